@@ -1,0 +1,7 @@
+namespace Grater.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

@@ -1,0 +1,28 @@
+namespace Grater.Platform;
+
+/// <summary>The current world's preferences store.</summary>
+public static class PlayerPrefs
+{
+    static IPreferencesStore Store => World.Current?.Preferences
+        ?? throw new InvalidOperationException("PlayerPrefs needs a world");
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <summary>Writes the store to disk; a failed write is logged and the game goes on.</summary>
+    public static void Save()
+    {
+        try { Store.Save(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Failure("Unable to save preferences", e);
+        }
+    }
+}
