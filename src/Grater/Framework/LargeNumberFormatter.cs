@@ -17,7 +17,11 @@ public sealed class LargeNumberFormatter : IFormatProvider, ICustomFormatter
     {
         if (arg == null) return string.Empty;
         if (format != "$" || arg is not double x)
-            return arg is IFormattable formattable ? formattable.ToString(format, CultureInfo.InvariantCulture) : arg.ToString() ?? string.Empty;
+        {
+            // "$" means nothing to other number types (as a custom format it would print a lone "$"), so they get their plain form.
+            var own = format == "$" ? null : format;
+            return arg is IFormattable formattable ? formattable.ToString(own, CultureInfo.InvariantCulture) : arg.ToString() ?? string.Empty;
+        }
 
         // Zero and negative numbers have no finite logarithm and take the plain form.
         double thousands = Math.Log10(x) / 3.0;
