@@ -40,12 +40,13 @@ public sealed class GameDataMembers<T> where T : class
         Add(key, "a record id", (target, value) => set(target, GameDataObjectConverter.Read<TRecord>(value)),
             (source, writer) => GameDataObjectConverter.Write(writer, get(source)));
 
-    /// <summary>A list of references to other records, written as an array of ids.</summary>
-    public GameDataMembers<T> References<TRecord>(string key, Func<T, List<TRecord>?> get, Action<T, List<TRecord>> set) where TRecord : GameDataObject =>
+    /// <summary>A list of references to other records, written as an array of ids; JSON null clears it.</summary>
+    public GameDataMembers<T> References<TRecord>(string key, Func<T, List<TRecord>?> get, Action<T, List<TRecord>?> set) where TRecord : GameDataObject =>
         Add(key, "an array of record ids",
             (target, value) =>
             {
-                var list = new List<TRecord>(JsonValues.ArrayLength(value));
+                if (value.ValueKind == JsonValueKind.Null) { set(target, null); return; }
+                var list = new List<TRecord>(value.GetArrayLength());
                 foreach (var item in value.EnumerateArray()) list.Add(GameDataObjectConverter.Read<TRecord>(item)!);
                 set(target, list);
             },
@@ -57,13 +58,14 @@ public sealed class GameDataMembers<T> where T : class
                 writer.WriteEndArray();
             });
 
-    /// <summary>A list of plain values, each an object whose keys are given by <paramref name="form"/>.</summary>
-    public GameDataMembers<T> Values<TValue>(string key, Func<T, List<TValue>?> get, Action<T, List<TValue>> set, GameDataMembers<TValue> form)
+    /// <summary>A list of plain values, each an object whose keys are given by <paramref name="form"/>; JSON null clears it.</summary>
+    public GameDataMembers<T> Values<TValue>(string key, Func<T, List<TValue>?> get, Action<T, List<TValue>?> set, GameDataMembers<TValue> form)
         where TValue : class, new() =>
         Add(key, "an array of objects",
             (target, value) =>
             {
-                var list = new List<TValue>(JsonValues.ArrayLength(value));
+                if (value.ValueKind == JsonValueKind.Null) { set(target, null); return; }
+                var list = new List<TValue>(value.GetArrayLength());
                 foreach (var item in value.EnumerateArray()) list.Add(ReadValue(form, item)!);
                 set(target, list);
             },

@@ -48,7 +48,7 @@ public sealed class IngredientSectionDataObject : GameDataObject<IngredientSecti
         .Int("numLevelsToUnlockFirstIngredient", r => r.numLevelsToUnlockFirstIngredient, (r, v) => r.numLevelsToUnlockFirstIngredient = v)
         .Int("numFirstIngredients", r => r.numFirstIngredients, (r, v) => r.numFirstIngredients = v)
         .Int("numLevelsToUnlockRestOfIngredients", r => r.numLevelsToUnlockRestOfIngredients, (r, v) => r.numLevelsToUnlockRestOfIngredients = v)
-        .References<IngredientDataObject>("ingredients", r => r.ingredients, (r, v) => r.ingredients = v)
+        .References<IngredientDataObject>("ingredients", r => r.ingredients, (r, v) => r.ingredients = v!)
         .Bool("comingSoon", r => r.comingSoon, (r, v) => r.comingSoon = v);
 
     protected override GameDataMembers<IngredientSectionDataObject> Members => JsonForm;

@@ -19,8 +19,6 @@ internal static class JsonValues
     public static string? ReadString(JsonElement value) =>
         value.ValueKind == JsonValueKind.Null ? null : value.GetString();
 
-    public static int ArrayLength(JsonElement value) => value.GetArrayLength();
-
     public static Vector3 ReadVector(JsonElement value)
     {
         if (value.ValueKind != JsonValueKind.Object) throw new JsonException($"Expected an object with \"x\", \"y\" and \"z\", found {value.ValueKind}");

@@ -47,7 +47,7 @@ public sealed class RecipeDataObject : GameDataObject<RecipeDataObject>
     static readonly GameDataMembers<RecipeDataObject> JsonForm = new GameDataMembers<RecipeDataObject>()
         .String("recipeName", r => r.recipeName, (r, v) => r.recipeName = v!)
         .Reference<IngredientSectionDataObject>("mainSection", r => r.mainSection, (r, v) => r.mainSection = v!)
-        .References<IngredientSectionDataObject>("additionalSections", r => r.additionalSections, (r, v) => r.additionalSections = v)
+        .References<IngredientSectionDataObject>("additionalSections", r => r.additionalSections, (r, v) => r.additionalSections = v!)
         .Int("minNumberIngredients", r => r.minNumberIngredients, (r, v) => r.minNumberIngredients = v)
         .Int("maxNumberIngredients", r => r.maxNumberIngredients, (r, v) => r.maxNumberIngredients = v);
 

@@ -28,7 +28,7 @@ public sealed class SkinSectionDataObject : GameDataObject<SkinSectionDataObject
         .String("sectionName", r => r.sectionName, (r, v) => r.sectionName = v!)
         .Int("unlockCost", r => r.unlockCost, (r, v) => r.unlockCost = v)
         .Bool("unlocksFromPrizeBoxes", r => r.unlocksFromPrizeBoxes, (r, v) => r.unlocksFromPrizeBoxes = v)
-        .References<SkinDataObject>("skins", r => r.skins, (r, v) => r.skins = v)
+        .References<SkinDataObject>("skins", r => r.skins, (r, v) => r.skins = v!)
         .Bool("comingSoon", r => r.comingSoon, (r, v) => r.comingSoon = v);
 
     protected override GameDataMembers<SkinSectionDataObject> Members => JsonForm;
