@@ -1,4 +1,5 @@
 using System.Collections;
+using Grater.Data;
 using Grater.Framework;
 using Grater.Platform;
 
@@ -8,9 +9,10 @@ public class StepAllocationTests
 {
     sealed class Spinner : Behaviour
     {
+        public PlayerDataObject Tuning = null!;
         public float Angle;
 
-        protected override void Update() => Angle += 90f * Time.DeltaTime;
+        protected override void Update() => Angle += Tuning.InitialSpeed * Time.DeltaTime;
     }
 
     sealed class Runner : Behaviour
@@ -39,11 +41,12 @@ public class StepAllocationTests
     }
 
     [Fact]
-    public void A_steady_frame_of_behaviours_routines_and_looping_tweens_allocates_nothing()
+    public void A_steady_frame_of_behaviours_reading_tuning_routines_and_looping_tweens_allocates_nothing()
     {
         using var world = new World(new WorldOptions { Logger = new Logger() });
+        var tuning = new PlayerDataObject { gameDataId = new GameDataId("player"), initialSpeed = 90f };
         var root = new SceneObject("load");
-        for (int i = 0; i < 1000; i++) root.AddChild("spinner").AddComponent<Spinner>();
+        for (int i = 0; i < 1000; i++) root.AddChild("spinner").AddComponent(new Spinner { Tuning = tuning });
         for (int i = 0; i < 100; i++) root.AddChild("runner").AddComponent<Runner>().Begin(waitSeconds: i % 2 == 1);
         var pulses = new List<Pulse>();
         for (int i = 0; i < 50; i++)
