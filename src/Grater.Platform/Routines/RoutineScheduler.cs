@@ -141,7 +141,7 @@ internal sealed class RoutineScheduler
                 break;
             case Coroutine other when other.IsRunning:
                 routine.Wait = WaitKind.Until;
-                routine.Condition = () => !other.IsRunning;
+                routine.Condition = HasEnded(other);
                 frameWaiters.Add(routine);
                 break;
             default:
@@ -150,6 +150,9 @@ internal sealed class RoutineScheduler
                 break;
         }
     }
+
+    // Kept out of Park: a lambda there would make every park allocate its captured variables.
+    static Func<bool> HasEnded(Coroutine other) => () => !other.IsRunning;
 
     static void End(Coroutine routine)
     {
