@@ -64,7 +64,7 @@ public abstract class Behaviour : Component
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine)
     {
         var world = SceneObject.World;
-        if (world == null || !IsLive)
+        if (world == null || IsDestroyed || !enabled || !SceneObject.ActiveInHierarchy)
         {
             Log.Error($"Routine not started: {GetType().Name} on '{SceneObject.Path}' is inactive or disabled");
             return Coroutine.Finished;

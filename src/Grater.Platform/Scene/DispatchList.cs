@@ -38,7 +38,8 @@ internal sealed class DispatchList
             tombstones++;
             return;
         }
-        pending.Remove(behaviour);
+        int waiting = pending.FindIndex(b => ReferenceEquals(b, behaviour));
+        if (waiting >= 0) pending.RemoveAt(waiting);
     }
 
     public void Sweep()

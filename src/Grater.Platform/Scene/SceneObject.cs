@@ -140,7 +140,11 @@ public sealed class SceneObject
         components.Add(component);
     }
 
-    internal void RemoveComponentNow(Component component) => components.Remove(component);
+    internal void RemoveComponentNow(Component component)
+    {
+        int index = components.FindIndex(c => ReferenceEquals(c, component));
+        if (index >= 0) components.RemoveAt(index);
+    }
 
     internal void CopyFlagsFrom(SceneObject source)
     {

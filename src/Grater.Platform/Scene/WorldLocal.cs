@@ -6,13 +6,19 @@ namespace Grater.Platform;
 /// </summary>
 public sealed class WorldLocal<T> where T : class
 {
-    static int nextSlot;
-
-    readonly int slot = Interlocked.Increment(ref nextSlot) - 1;
+    readonly int slot = WorldLocalSlots.Next();
     readonly Func<T> factory;
     T? outsideAnyWorld;
 
     public WorldLocal(Func<T> factory) => this.factory = factory;
 
     public T Value => World.Current is { } world ? world.GetLocal(slot, factory) : outsideAnyWorld ??= factory();
+}
+
+/// <summary>Hands out the slot of each world-local value, across all value types.</summary>
+internal static class WorldLocalSlots
+{
+    static int next;
+
+    public static int Next() => Interlocked.Increment(ref next) - 1;
 }

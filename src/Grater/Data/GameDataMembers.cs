@@ -40,39 +40,44 @@ public sealed class GameDataMembers<T> where T : class
         Add(key, "a record id", (target, value) => set(target, GameDataObjectConverter.Read<TRecord>(value)),
             (source, writer) => GameDataObjectConverter.Write(writer, get(source)));
 
-    /// <summary>A list of references to other records, written as an array of ids; JSON null clears it.</summary>
+    /// <summary>
+    /// A list of references to other records, written as an array of ids. JSON null empties it, and
+    /// ids that name no record are left out (their lookup logs them), so readers never meet a hole.
+    /// </summary>
     public GameDataMembers<T> References<TRecord>(string key, Func<T, List<TRecord>?> get, Action<T, List<TRecord>?> set) where TRecord : GameDataObject =>
         Add(key, "an array of record ids",
             (target, value) =>
             {
-                if (value.ValueKind == JsonValueKind.Null) { set(target, null); return; }
+                if (value.ValueKind == JsonValueKind.Null) { set(target, new List<TRecord>()); return; }
                 var list = new List<TRecord>(value.GetArrayLength());
-                foreach (var item in value.EnumerateArray()) list.Add(GameDataObjectConverter.Read<TRecord>(item)!);
+                foreach (var item in value.EnumerateArray())
+                    if (GameDataObjectConverter.Read<TRecord>(item) is { } record) list.Add(record);
                 set(target, list);
             },
             (source, writer) =>
             {
-                if (get(source) is not { } list) { writer.WriteNullValue(); return; }
                 writer.WriteStartArray();
+                if (get(source) is not { } list) { writer.WriteEndArray(); return; }
                 foreach (var item in list) GameDataObjectConverter.Write(writer, item);
                 writer.WriteEndArray();
             });
 
-    /// <summary>A list of plain values, each an object whose keys are given by <paramref name="form"/>; JSON null clears it.</summary>
+    /// <summary>A list of plain values, each an object whose keys are given by <paramref name="form"/>; JSON null empties it and null items are left out.</summary>
     public GameDataMembers<T> Values<TValue>(string key, Func<T, List<TValue>?> get, Action<T, List<TValue>?> set, GameDataMembers<TValue> form)
         where TValue : class, new() =>
         Add(key, "an array of objects",
             (target, value) =>
             {
-                if (value.ValueKind == JsonValueKind.Null) { set(target, null); return; }
+                if (value.ValueKind == JsonValueKind.Null) { set(target, new List<TValue>()); return; }
                 var list = new List<TValue>(value.GetArrayLength());
-                foreach (var item in value.EnumerateArray()) list.Add(ReadValue(form, item)!);
+                foreach (var item in value.EnumerateArray())
+                    if (ReadValue(form, item) is { } read) list.Add(read);
                 set(target, list);
             },
             (source, writer) =>
             {
-                if (get(source) is not { } list) { writer.WriteNullValue(); return; }
                 writer.WriteStartArray();
+                if (get(source) is not { } list) { writer.WriteEndArray(); return; }
                 foreach (var item in list) form.WriteObject(writer, item);
                 writer.WriteEndArray();
             });

@@ -114,7 +114,7 @@ public class RegistryTests
         }
         """);
 
-        Assert.Null(game.SkinSections[1]);
+        Assert.Equal(new[] { "classic" }, game.SkinSections.Select(s => s.Id));
         Assert.Null(game.GoldFeverTheme);
         Assert.Equal(8, game.InitialNumberOfTiles);
         var errors = world.Errors;
