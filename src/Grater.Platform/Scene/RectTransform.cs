@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grater.Platform.UI;
 
 namespace Grater.Platform;
 

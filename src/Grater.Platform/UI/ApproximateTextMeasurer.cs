@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// Widths close to a bold sans face, for layout where no font is loaded: narrow punctuation, wide

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// A clickable element. A click (press and release on it, with no drag taken by something else)

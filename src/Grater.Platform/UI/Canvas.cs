@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// The root of a tree of UI elements. A root canvas fills the screen: its rectangle is the screen size

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// Fades, disables or lets clicks through a whole branch of the UI: alpha multiplies into every graphic

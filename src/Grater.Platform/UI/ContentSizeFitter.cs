@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>Sizes its own rectangle to what its layout elements (a layout group, a label, an image) prefer.</summary>
 public sealed class ContentSizeFitter : Behaviour

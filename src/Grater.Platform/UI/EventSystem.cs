@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// Turns the pointer into UI events. Each frame it rebuilds the draw list, finds the top-most raycast

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// One character of a font, for a font size of 1: how far the pen advances, and the quad drawn relative

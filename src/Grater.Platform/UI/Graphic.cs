@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// Something the UI draws: a colour, a texture and a mesh in the local space of its rectangle. The mesh

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>Lays its children in a grid of equal cells.</summary>
 public sealed class GridLayoutGroup : LayoutGroup

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>Lays its children left to right.</summary>
 public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>Lays children in a row or a column, with spacing; children can be sized by the group and share the spare room.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// What the UI needs of a camera: the order in which cameras draw (canvases rendered by a camera of

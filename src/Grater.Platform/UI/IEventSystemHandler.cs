@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>Marks components that receive pointer events from the <see cref="EventSystem"/>.</summary>
 public interface IEventSystemHandler

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>Sizes a layout group asks of a child. A negative value means "no opinion".</summary>
 public interface ILayoutElement

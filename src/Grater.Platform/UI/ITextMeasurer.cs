@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// The font that labels are laid out with. The desktop answers from the real font and its atlas;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// Draws a sprite into its rectangle: simple (stretched), sliced (nine-slice by the sprite's borders),

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// A text: laid out in lines inside its rectangle (wrapped at spaces when asked), aligned, and drawn

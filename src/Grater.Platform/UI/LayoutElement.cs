@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>Overrides the sizes a layout group reads from an object; negative values leave them to the other elements.</summary>
 public sealed class LayoutElement : Behaviour, ILayoutElement

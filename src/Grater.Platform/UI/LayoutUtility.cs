@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>Reads an object's layout sizes from its layout elements: the highest priority with an opinion wins, ties take the largest.</summary>
 public static class LayoutUtility

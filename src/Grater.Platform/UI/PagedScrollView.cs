@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// Shows the children of its content one page at a time, side by side, each as large as the viewport.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>The pointer as the UI sees it; one instance is reused for every event.</summary>
 public sealed class PointerEventData

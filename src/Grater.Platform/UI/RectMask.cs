@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// Clips every graphic below it to its rectangle (the screen-aligned bounds of its corners), for

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>Padding inside a layout group, in canvas units.</summary>
 [Serializable]

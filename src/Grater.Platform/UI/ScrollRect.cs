@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// Moves its content inside a viewport by drag and wheel, with inertia, and keeps it within the

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>Where text or children sit inside a rectangle.</summary>
 public enum TextAnchor

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>One graphic in draw order, with what its ancestors do to it.</summary>
 public readonly struct UIDrawItem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// Every graphic that draws this frame, in the order it draws: layers (camera canvases by camera depth,

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>A list of listeners that take one value. Instances start with no listeners.</summary>
 [NotCopied]

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>A canvas (a root canvas or a nested one with its own sorting) and its run of items in the draw list.</summary>
 public readonly struct UILayer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// The coloured, textured triangles of one graphic, in its local space. The buffers grow as needed

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>
 /// Draws a mesh that a component builds itself and hands over with <see cref="SetMesh"/>, with a

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>The UI of one world: its live canvases and event systems, and the list of what draws.</summary>
 internal sealed class UIRegistry

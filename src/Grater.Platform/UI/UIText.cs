@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>The text measurer every label lays out with. The desktop installs the real font at start-up.</summary>
 public static class UIText

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Grater.Platform;
+namespace Grater.Platform.UI;
 
 /// <summary>One corner of a UI triangle: a position in the graphic's local space, a texture coordinate (v up) and a colour.</summary>
 public struct UIVertex

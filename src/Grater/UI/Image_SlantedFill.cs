@@ -1,3 +1,5 @@
+using Grater.Platform.UI;
+
 namespace Grater.UI;
 
 /// <summary>
