@@ -117,6 +117,16 @@ public static class GameSprites
         Margin = 2f,
     });
 
+    /// <summary>The green round mark of a selected item (put the tick over it).</summary>
+    public static readonly Sprite CheckBadge = Simple("CheckBadge", 64, 64, new CircleSource
+    {
+        Fill = UIPalette.Green,
+        FillBottom = UIPalette.GreenLip,
+        Outline = Color.White,
+        OutlineWidth = 5f,
+        Margin = 2f,
+    });
+
     /// <summary>A section marker dot, tinted for selected and not selected.</summary>
     public static readonly Sprite Dot = Simple("Dot", 48, 48, new CircleSource { Margin = 2f });
 
