@@ -123,6 +123,8 @@ public sealed class Canvas : Behaviour
 
     internal override void OnLive()
     {
+        if (Transform is not RectTransform)
+            Log.Error($"Canvas on '{SceneObject.Path}' needs a rect transform (create its object with rectTransform: true); its children will not be placed");
         UIRegistry.Current.AddCanvas(this);
         var world = SceneObject.World;
         if (world != null && IsRootCanvas) FitToScreen(world.ScreenWidth, world.ScreenHeight);

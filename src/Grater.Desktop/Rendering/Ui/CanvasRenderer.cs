@@ -85,6 +85,8 @@ public sealed class CanvasRenderer
     {
         if (item.Culled || item.Tint.A <= 0f) return;
         var graphic = item.Graphic;
+        // Invisible images and labels (hit areas) cost nothing to skip.
+        if (graphic.Color.A <= 0f && graphic is Grater.Platform.UI.Image or Label) return;
         var mesh = graphic.Mesh;
         if (mesh.IndexCount < 3) return;
         SetClip(item, screenHeight);
