@@ -1,0 +1,104 @@
+using Grater.Platform;
+using Raylib_cs;
+using Texture = Grater.Platform.Texture;
+
+namespace Grater.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Turns texture descriptions into Raylib textures, once each: procedural sprites through the sprite
+/// rasteriser, other kinds through the factory registered for their type (template icons, the font
+/// atlas). Equal descriptions of the same size share one texture. Lookups of a texture already made
+/// allocate nothing.
+/// </summary>
+public sealed class TextureCache
+{
+    readonly Dictionary<Texture, Texture2D> byTexture = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<(TextureSource Source, int Width, int Height), Texture2D> bySource = new();
+    readonly Dictionary<Type, Func<TextureSource, Texture2D>> factories = new();
+    readonly HashSet<uint> owned = new();
+    Texture2D white;
+
+    /// <summary>A 1×1 white texture, drawn for textures that cannot be made.</summary>
+    public Texture2D White => white;
+
+    /// <summary>Makes textures of a description kind this cache does not paint itself; the factory owns what it returns.</summary>
+    public void Register<TSource>(Func<TSource, Texture2D> factory) where TSource : TextureSource =>
+        factories[typeof(TSource)] = source => factory((TSource)source);
+
+    public unsafe void Load()
+    {
+        if (white.Id != 0) return;
+        byte* pixel = stackalloc byte[4] { 255, 255, 255, 255 };
+        var image = new Image { Data = pixel, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        white = Raylib.LoadTextureFromImage(image);
+        owned.Add(white.Id);
+    }
+
+    /// <summary>The Raylib texture of a description, made on first use.</summary>
+    public Texture2D Get(Texture? texture)
+    {
+        if (texture == null) return white;
+        if (byTexture.TryGetValue(texture, out var made)) return made;
+        made = Make(texture);
+        byTexture[texture] = made;
+        return made;
+    }
+
+    /// <summary>Makes every texture of a list now, so the first frame that shows them does not stall.</summary>
+    public void Prepare(IEnumerable<Texture> textures)
+    {
+        foreach (var texture in textures) Get(texture);
+    }
+
+    Texture2D Make(Texture texture)
+    {
+        var key = (texture.Source, texture.Width, texture.Height);
+        if (bySource.TryGetValue(key, out var shared)) return shared;
+        Texture2D made;
+        try
+        {
+            if (factories.TryGetValue(texture.Source.GetType(), out var factory)) made = factory(texture.Source);
+            else if (SpriteRasteriser.CanPaint(texture.Source)) made = Upload(SpriteRasteriser.Paint(texture.Source, texture.Width, texture.Height), texture.Width, texture.Height);
+            else
+            {
+                Log.Error($"No way to make texture '{texture.Name}' from {texture.Source.GetType().Name}; drawing it white");
+                made = white;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Failure($"Error making texture '{texture.Name}'", e);
+            made = white;
+        }
+        bySource[key] = made;
+        return made;
+    }
+
+    unsafe Texture2D Upload(byte[] rgba, int width, int height)
+    {
+        Texture2D texture;
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        owned.Add(texture.Id);
+        return texture;
+    }
+
+    /// <summary>Frees the textures this cache made (registered factories free their own).</summary>
+    public void Unload()
+    {
+        var freed = new HashSet<uint>();
+        foreach (var texture in bySource.Values)
+            if (owned.Contains(texture.Id) && freed.Add(texture.Id)) Raylib.UnloadTexture(texture);
+        if (white.Id != 0 && freed.Add(white.Id)) Raylib.UnloadTexture(white);
+        bySource.Clear();
+        byTexture.Clear();
+        owned.Clear();
+        white = default;
+    }
+}

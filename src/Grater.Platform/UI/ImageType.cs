@@ -1,0 +1,9 @@
+namespace Grater.Platform.UI;
+
+public enum ImageType
+{
+    Simple = 0,
+    Sliced = 1,
+    Tiled = 2,
+    Filled = 3,
+}
