@@ -1,5 +1,5 @@
 using System.Reflection;
-using Grater.Content.Sprites;
+using Grater.Authoring.Sprites;
 using Grater.Platform;
 
 namespace Grater.Tests.UI;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Grater.Content.Sprites;
+using Grater.Authoring.Sprites;
 using Grater.Platform;
 using Grater.Platform.UI;
 using Grater.UI;

@@ -1,4 +1,4 @@
-namespace Grater.Content.Sprites;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>
 /// The pictures of the game's screens, in one rounded, friendly style: soft white cards, chunky

@@ -1,4 +1,4 @@
-namespace Grater.Content.Sprites;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>The colours of the game's screens: soft whites, one dark ink for text, and bright button colours.</summary>
 public static class UIPalette
