@@ -14,4 +14,11 @@ internal struct ContactGroup
     public float Depth;
     public Vector3 PointSum;
     public int Count;
+
+    /// <summary>The box the overlaps span: what holds the body up when it rests on the other side.</summary>
+    public Vector3 SupportMin;
+    public Vector3 SupportMax;
+
+    /// <summary>The centres of the other side's boxes, summed: a body resting on a loose body rolls off it.</summary>
+    public Vector3 OtherCentreSum;
 }

@@ -10,7 +10,8 @@ public sealed partial class PhysicsWorld
     const int MaxSubsteps = 64;
     /// <summary>Normal speeds below this do not bounce, so that resting contacts settle.</summary>
     const float BounceThreshold = 1f;
-    const float SleepSpeed = 0.08f;
+    /// <summary>A body that stays this close to one spot for <see cref="TimeToSleep"/> goes to sleep.</summary>
+    const float RestDistance = 0.01f;
     const float SleepAngularSpeed = 0.15f;
     const float TimeToSleep = 0.4f;
     /// <summary>A resting body only wakes when hit faster than this; slower touches treat it as fixed.</summary>
@@ -19,8 +20,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Contacts slower than this never start a spin.</summary>
     const float SpinImpactSpeed = 0.5f;
     /// <summary>Share of the contact torque turned into spin: bodies tumble a little, they do not roll away.</summary>
-    const float TumbleFactor = 0.4f;
-    const float MaxAngularSpeed = 15f;
+    const float TumbleFactor = 0.2f;
+    const float MaxAngularSpeed = 8f;
+    /// <summary>A contact whose normal is this close to vertical is one body resting on another.</summary>
+    const float StackNormal = 0.7f;
+    /// <summary>Share of gravity that pulls an overhanging body off its support.</summary>
+    const float TipOverAcceleration = 0.5f;
+    /// <summary>Share of the friction left between a body and the loose body it rests on.</summary>
+    const float LooseFriction = 0.3f;
 
     readonly List<Rigidbody> movedBodies = new(64);
     readonly List<ContactGroup> contactGroups = new(8);
@@ -91,6 +98,27 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
             if (bodies[i] is { solving: true } body && body.IsDynamicAndAwake) Integrate(body, deltaTime);
         for (int i = 0; i < movedBodies.Count; i++) WriteBack(movedBodies[i]);
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i] is { solving: true } body && body.IsDynamicAndAwake) CheckRest(body, deltaTime);
+    }
+
+    /// <summary>
+    /// Rest is judged by how far the body strayed from where it stopped, not by its velocity: a body
+    /// wedged between others is pushed to and fro every step and goes nowhere.
+    /// </summary>
+    static void CheckRest(Rigidbody body, float deltaTime)
+    {
+        var position = body.writtenPosition;
+        if (Vector3.DistanceSquared(position, body.restAnchor) < RestDistance * RestDistance && body.AngularVelocity.Length() < SleepAngularSpeed)
+        {
+            body.sleepTimer += deltaTime;
+            if (body.sleepTimer >= TimeToSleep) body.Sleep();
+        }
+        else
+        {
+            body.restAnchor = position;
+            body.sleepTimer = 0f;
+        }
     }
 
     void Integrate(Rigidbody body, float deltaTime)
@@ -137,7 +165,7 @@ public sealed partial class PhysicsWorld
         {
             velocity = (velocity + acceleration * h) * damping;
             body.pendingOffset += velocity * h;
-            inContact |= ResolveContacts(body, ref velocity, ref spin, pivot, inverseInertia);
+            inContact |= ResolveContacts(body, ref velocity, ref spin, pivot, inverseInertia, h);
         }
 
         spin /= 1f + body.AngularDrag * deltaTime;
@@ -155,23 +183,10 @@ public sealed partial class PhysicsWorld
         }
         MarkMoved(body);
 
-        if (velocity.LengthSquared() < SleepSpeed * SleepSpeed && spinSpeed < SleepAngularSpeed)
-        {
-            body.sleepTimer += deltaTime;
-            if (body.sleepTimer >= TimeToSleep)
-            {
-                body.Sleep();
-                body.pendingTurn = Quaternion.Identity;
-            }
-        }
-        else
-        {
-            body.sleepTimer = 0f;
-        }
     }
 
     /// <summary>Pushes the body out of the solids it overlaps and takes away the speed that carries it into them.</summary>
-    bool ResolveContacts(Rigidbody body, ref Vector3 velocity, ref Vector3 spin, Vector3 pivot, Vector3 inverseInertia)
+    bool ResolveContacts(Rigidbody body, ref Vector3 velocity, ref Vector3 spin, Vector3 pivot, Vector3 inverseInertia, float h)
     {
         contactGroups.Clear();
         var contacts = body.solverContacts;
@@ -185,8 +200,7 @@ public sealed partial class PhysicsWorld
             var bMin = other.min + otherOffset;
             var bMax = other.max + otherOffset;
             if (!Penetration(aMin, aMax, bMin, bMax, out var normal, out float depth)) continue;
-            var point = (Vector3.Max(aMin, bMin) + Vector3.Min(aMax, bMax)) * 0.5f;
-            AddToGroup(normal, otherBody, depth, point);
+            AddToGroup(normal, otherBody, depth, Vector3.Max(aMin, bMin), Vector3.Min(aMax, bMax), (bMin + bMax) * 0.5f);
         }
         if (contactGroups.Count == 0) return false;
 
@@ -197,6 +211,7 @@ public sealed partial class PhysicsWorld
             ref var group = ref groups[g];
             var normal = group.Normal;
             var otherBody = group.Other;
+            float ownInverseMass = inverseMass;
             float otherInverseMass = 0f;
             var otherVelocity = Vector3.Zero;
             float bounciness = body.Bounciness;
@@ -210,14 +225,24 @@ public sealed partial class PhysicsWorld
                 else
                 {
                     otherVelocity = otherBody.Velocity;
-                    if (otherBody.isSleeping && Vector3.Dot(velocity - otherVelocity, normal) < -WakeSpeed) otherBody.WakeUp();
-                    if (!otherBody.isSleeping) otherInverseMass = otherBody.InverseMass;
                     bounciness = (bounciness + otherBody.Bounciness) * 0.5f;
                     friction = MathF.Sqrt(friction * otherBody.Friction);
+                    float approach = -Vector3.Dot(velocity - otherVelocity, normal);
+                    // In a resting stack a body that stands on something carries the one above it and
+                    // is never pressed down by it: splitting those contacts by mass makes piles sink and
+                    // shiver. Impacts, and bodies in the air, share by mass, so that nothing is launched.
+                    bool gentle = approach < BounceThreshold;
+                    bool onTop = gentle && normal.Y > StackNormal && (otherBody.isSleeping || IsStanding(otherBody));
+                    if (otherBody.isSleeping && !onTop && approach > WakeSpeed) otherBody.WakeUp();
+                    if (!otherBody.isSleeping && !onTop)
+                    {
+                        otherInverseMass = otherBody.InverseMass;
+                        if (gentle && normal.Y < -StackNormal && IsStanding(body)) ownInverseMass = 0f;
+                    }
                 }
             }
-            float inverseSum = inverseMass + otherInverseMass;
-            float share = inverseMass / inverseSum;
+            float inverseSum = ownInverseMass + otherInverseMass;
+            float share = ownInverseMass / inverseSum;
             body.pendingOffset += normal * (group.Depth * share);
             if (otherInverseMass > 0f)
             {
@@ -225,6 +250,34 @@ public sealed partial class PhysicsWorld
                 MarkMoved(otherBody);
             }
 
+            var centre = pivot + body.pendingOffset;
+            if (normal.Y > StackNormal && ownInverseMass > 0f)
+            {
+                // A body whose centre hangs beyond what holds it up slides off the edge, the way a box
+                // tips over; box bounds alone would let it balance on a corner. On a loose body it also
+                // rolls off unless it sits nearly centred, so that spilled bodies heap instead of
+                // standing in towers.
+                var overhang = Overhang(centre, group.SupportMin, group.SupportMax);
+                float push = 1f;
+                if (overhang == Vector3.Zero && otherBody is { IsKinematic: false })
+                {
+                    var offset = centre - group.OtherCentreSum / group.Count;
+                    offset.Y = 0f;
+                    float reach = offset.Length();
+                    float halfWidth = 0.25f * (group.SupportMax.X - group.SupportMin.X + group.SupportMax.Z - group.SupportMin.Z) + 1e-4f;
+                    if (reach > 1e-4f)
+                    {
+                        overhang = offset / reach;
+                        push = MathF.Min(1f, reach / halfWidth);
+                        friction *= LooseFriction;
+                    }
+                }
+                else if (overhang != Vector3.Zero)
+                {
+                    friction *= LooseFriction;
+                }
+                velocity += overhang * (Gravity.Length() * TipOverAcceleration * push * h);
+            }
             var relative = velocity - otherVelocity;
             float normalSpeed = Vector3.Dot(relative, normal);
             if (normalSpeed >= 0f) continue;
@@ -238,19 +291,22 @@ public sealed partial class PhysicsWorld
                 float frictionImpulse = MathF.Min(friction * normalImpulse, slide / inverseSum);
                 impulse -= tangential * (frictionImpulse / slide);
             }
-            velocity += impulse * inverseMass;
+            velocity += impulse * ownInverseMass;
             if (otherInverseMass > 0f) otherBody!.VelocityRef -= impulse * otherInverseMass;
 
+            if (ownInverseMass == 0f) continue;
+            if (normal.Y > StackNormal) body.standingStep = stepIndex;
             // Only impacts set a body spinning: resting contacts on box bounds would only make it rock.
             if (-normalSpeed < SpinImpactSpeed) continue;
-            var arm = group.PointSum / group.Count - (pivot + body.pendingOffset);
+            var arm = group.PointSum / group.Count - centre;
             spin += Vector3.Cross(arm, impulse) * inverseInertia * TumbleFactor;
         }
         return true;
     }
 
-    void AddToGroup(Vector3 normal, Rigidbody? other, float depth, Vector3 point)
+    void AddToGroup(Vector3 normal, Rigidbody? other, float depth, Vector3 overlapMin, Vector3 overlapMax, Vector3 otherCentre)
     {
+        var point = (overlapMin + overlapMax) * 0.5f;
         var groups = CollectionsMarshal.AsSpan(contactGroups);
         for (int g = 0; g < groups.Length; g++)
         {
@@ -259,9 +315,27 @@ public sealed partial class PhysicsWorld
             group.Depth = MathF.Max(group.Depth, depth);
             group.PointSum += point;
             group.Count++;
+            group.SupportMin = Vector3.Min(group.SupportMin, overlapMin);
+            group.SupportMax = Vector3.Max(group.SupportMax, overlapMax);
+            group.OtherCentreSum += otherCentre;
             return;
         }
-        contactGroups.Add(new ContactGroup { Normal = normal, Other = other, Depth = depth, PointSum = point, Count = 1 });
+        contactGroups.Add(new ContactGroup
+        {
+            Normal = normal, Other = other, Depth = depth, PointSum = point, Count = 1, SupportMin = overlapMin, SupportMax = overlapMax,
+            OtherCentreSum = otherCentre,
+        });
+    }
+
+    /// <summary>The level direction in which the centre hangs beyond the support, or zero when it is above it.</summary>
+    static Vector3 Overhang(Vector3 centre, Vector3 supportMin, Vector3 supportMax)
+    {
+        var overhang = new Vector3(
+            centre.X - Math.Clamp(centre.X, supportMin.X, supportMax.X),
+            0f,
+            centre.Z - Math.Clamp(centre.Z, supportMin.Z, supportMax.Z));
+        float reach = overhang.Length();
+        return reach < 1e-4f ? Vector3.Zero : overhang / reach;
     }
 
     /// <summary>The shallowest way out of an overlap: the normal points from the other box towards the first.</summary>
@@ -288,6 +362,9 @@ public sealed partial class PhysicsWorld
         depth = candidateDepth;
         normal = candidateNormal;
     }
+
+    /// <summary>Whether the body stood on something in this step or the last.</summary>
+    bool IsStanding(Rigidbody body) => body.standingStep >= stepIndex - 1;
 
     void MarkMoved(Rigidbody body)
     {

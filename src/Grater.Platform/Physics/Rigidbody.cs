@@ -130,6 +130,8 @@ public sealed class Rigidbody : Behaviour
     [NotCopied] internal Vector3 turnPivot;
     [NotCopied] internal bool moved;
     [NotCopied] internal bool solving;
+    [NotCopied] internal int standingStep = -10;
+    [NotCopied] internal Vector3 restAnchor;
     [NotCopied] internal bool hasFatBounds;
     [NotCopied] internal Vector3 writtenPosition;
     [NotCopied] internal Quaternion writtenRotation;
