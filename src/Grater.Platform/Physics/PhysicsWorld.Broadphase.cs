@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Grater.Platform;
 
+// Which colliders may touch: re-measuring what moved and sweeping along the track axis.
 public sealed partial class PhysicsWorld
 {
     /// <summary>Above this many new colliders a full sort beats sliding each one into place.</summary>

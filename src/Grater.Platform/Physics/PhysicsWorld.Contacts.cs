@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 
 namespace Grater.Platform;
 
+// Which pairs started touching, and telling their behaviours.
 public sealed partial class PhysicsWorld
 {
     readonly Dictionary<long, ContactRecord> contacts = new(256);

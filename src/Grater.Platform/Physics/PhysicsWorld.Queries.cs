@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Grater.Platform;
 
+// Rays and boxes the game asks about.
 public sealed partial class PhysicsWorld
 {
     /// <summary>

@@ -12,7 +12,6 @@ public sealed class Rigidbody : Behaviour
     bool isKinematic;
     Vector3 velocity;
     Vector3 angularVelocity;
-    float mass = 1f;
 
     public bool IsKinematic
     {
@@ -29,11 +28,7 @@ public sealed class Rigidbody : Behaviour
     public bool UseGravity { get; set; } = true;
 
     /// <summary>Kilograms; values below a gram are read as a gram.</summary>
-    public float Mass
-    {
-        get => mass;
-        set => mass = value;
-    }
+    public float Mass { get; set; } = 1f;
 
     /// <summary>Linear velocity in units per second. Setting a non-zero velocity wakes the body.</summary>
     public Vector3 Velocity
@@ -105,7 +100,7 @@ public sealed class Rigidbody : Behaviour
         pendingAcceleration = Vector3.Zero;
     }
 
-    internal float InverseMass => 1f / MathF.Max(mass, 1e-3f);
+    internal float InverseMass => 1f / MathF.Max(Mass, 1e-3f);
 
     internal bool IsDynamicAndAwake => !isKinematic && !isSleeping;
 
