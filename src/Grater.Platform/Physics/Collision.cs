@@ -1,19 +1,25 @@
+using System.Numerics;
+
 namespace Grater.Platform;
 
-/// <summary>What a behaviour learns about a contact between two solid colliders.</summary>
+/// <summary>What a behaviour learns about two solid colliders starting to touch.</summary>
 public sealed class Collision
 {
-    public Collision(Collider collider, Collider other)
+    public Collision(Collider thisCollider, Collider other, Vector3 relativeVelocity = default)
     {
-        ThisCollider = collider;
+        ThisCollider = thisCollider;
         Collider = other;
+        RelativeVelocity = relativeVelocity;
     }
 
-    /// <summary>The collider of the receiving object that took part.</summary>
+    /// <summary>The receiving side's collider that took part.</summary>
     public Collider ThisCollider { get; }
 
-    /// <summary>The other object's collider.</summary>
+    /// <summary>The other side's collider.</summary>
     public Collider Collider { get; }
+
+    /// <summary>Velocity of the receiving side relative to the other side when they met.</summary>
+    public Vector3 RelativeVelocity { get; }
 
     public SceneObject SceneObject => Collider.SceneObject;
 
