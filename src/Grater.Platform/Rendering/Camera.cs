@@ -41,6 +41,11 @@ public sealed class Camera : Behaviour
 
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
 
+    /// <summary>The renderer layers this camera draws: bit n set draws layer n.</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    public bool Draws(Renderer renderer) => (CullingMask & (1 << (renderer.Layer & 31))) != 0;
+
     /// <summary>The part of the screen the camera draws into, as fractions of the screen (origin bottom-left).</summary>
     public Rect Rect { get; set; } = new(0f, 0f, 1f, 1f);
 

@@ -76,6 +76,9 @@ public abstract class Renderer : Behaviour
         }
     }
 
+    /// <summary>Which of 32 layers the renderer is on; a camera draws the layers in its culling mask.</summary>
+    public int Layer { get; set; }
+
     internal int RegistryIndex
     {
         get => registryIndex;

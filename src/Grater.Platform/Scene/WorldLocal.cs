@@ -6,13 +6,19 @@ namespace Grater.Platform;
 /// </summary>
 public sealed class WorldLocal<T> where T : class
 {
-    static int nextSlot;
-
-    readonly int slot = Interlocked.Increment(ref nextSlot) - 1;
+    readonly int slot = WorldLocalSlots.Take();
     readonly Func<T> factory;
     T? outsideAnyWorld;
 
     public WorldLocal(Func<T> factory) => this.factory = factory;
 
     public T Value => World.Current is { } world ? world.GetLocal(slot, factory) : outsideAnyWorld ??= factory();
+}
+
+/// <summary>Hands out the slots of every WorldLocal, whatever its type argument, so no two share one.</summary>
+internal static class WorldLocalSlots
+{
+    static int next;
+
+    public static int Take() => Interlocked.Increment(ref next) - 1;
 }
