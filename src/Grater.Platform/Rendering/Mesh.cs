@@ -79,6 +79,7 @@ public sealed class Mesh
     public void SetGeometry(Vector3[] positions, int[][] subMeshes, Vector3[]? normals = null, Color[]? colors = null)
     {
         if (Shape != MeshShape.Custom) throw new InvalidOperationException("Primitive meshes are shared and cannot change");
+        MeshGeometry.CheckTriangles(positions.Length, subMeshes);
         geometry = new MeshGeometry(positions, normals ?? MeshGeometry.ComputeNormals(positions, subMeshes), colors, subMeshes);
         version++;
     }

@@ -13,12 +13,7 @@ public sealed class MeshGeometry
     {
         if (normals.Length != positions.Length) throw new ArgumentException("One normal per vertex is needed", nameof(normals));
         if (colors != null && colors.Length != positions.Length) throw new ArgumentException("One colour per vertex is needed", nameof(colors));
-        foreach (var indices in subMeshes)
-        {
-            if (indices.Length % 3 != 0) throw new ArgumentException("Index lists hold whole triangles", nameof(subMeshes));
-            foreach (var index in indices)
-                if ((uint)index >= (uint)positions.Length) throw new ArgumentException($"Index {index} is outside the {positions.Length} vertices", nameof(subMeshes));
-        }
+        CheckTriangles(positions.Length, subMeshes);
         Positions = positions;
         Normals = normals;
         Colors = colors;
@@ -41,6 +36,17 @@ public sealed class MeshGeometry
             int count = 0;
             foreach (var indices in SubMeshes) count += indices.Length / 3;
             return count;
+        }
+    }
+
+    /// <summary>Throws unless every index list holds whole triangles of existing vertices.</summary>
+    public static void CheckTriangles(int vertexCount, int[][] subMeshes)
+    {
+        foreach (var indices in subMeshes)
+        {
+            if (indices.Length % 3 != 0) throw new ArgumentException("Index lists hold whole triangles", nameof(subMeshes));
+            foreach (var index in indices)
+                if ((uint)index >= (uint)vertexCount) throw new ArgumentException($"Index {index} is outside the {vertexCount} vertices", nameof(subMeshes));
         }
     }
 
