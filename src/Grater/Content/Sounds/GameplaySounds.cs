@@ -32,7 +32,7 @@ static class GameplaySounds
             Waveform = Waveform.Triangle, Frequency = 520f, EndFrequency = 330f, Start = 0.02f, Duration = 0.3f, Attack = 0.005f,
             Decay = 0.2f, Sustain = 0.4f, Release = 0.15f, VibratoRate = 11f, VibratoDepth = 0.8f, Volume = 0.45f,
         },
-    });
+    }, levelDecibels: 2f); // mostly low thud, which the ear hears as quieter than its level
 
     /// <summary>A crunch: crackling low noise over a falling tone.</summary>
     public static AudioClip Die() => new("Die", new[]
@@ -44,7 +44,7 @@ static class GameplaySounds
         },
         Voices.Glide(320f, 70f, 0.03f, 0.45f, 0.7f, Waveform.Triangle),
         Voices.Glide(110f, 45f, 0f, 0.3f, 0.8f),
-    });
+    }, levelDecibels: 1f);
 
     /// <summary>A wet slap as a slice comes off juicy food.</summary>
     public static AudioClip Splat() => new("Splat", new[]
@@ -71,7 +71,7 @@ static class GameplaySounds
         };
         int[] shards = { 91, 95, 88, 98, 93 };
         for (int i = 0; i < shards.Length; i++) tones.AddRange(Voices.Bell(shards[i], 0.04f + i * 0.045f, 0.18f, 0.35f));
-        return new AudioClip("BreakPiggy", tones);
+        return new AudioClip("BreakPiggy", tones, levelDecibels: -1f);
     }
 
     /// <summary>The level's end: a quick rising major arpeggio landing on a held chord.</summary>

@@ -11,7 +11,7 @@ static class RewardSounds
         var tones = new List<Tone>();
         tones.AddRange(Voices.Bell(79, 0f, 0.3f));
         tones.AddRange(Voices.Bell(84, 0.09f, 0.5f));
-        return new AudioClip("Claim", tones);
+        return new AudioClip("Claim", tones, levelDecibels: -1f);
     }
 
     /// <summary>Coins dropping into the purse: three quick bright pairs.</summary>
@@ -23,7 +23,8 @@ static class RewardSounds
             tones.AddRange(Voices.Bell(95, i * 0.08f, 0.15f, 0.8f));
             tones.AddRange(Voices.Bell(100, i * 0.08f + 0.035f, 0.2f, 0.7f));
         }
-        return new AudioClip("AddCoins", tones, levelDecibels: -2f);
+        // Bright, high chimes sound louder than their level: set lower than the rest.
+        return new AudioClip("AddCoins", tones, levelDecibels: -4f);
     }
 
     /// <summary>A sparkle: a fast climb of high notes shimmering as it rises.</summary>
@@ -38,7 +39,7 @@ static class RewardSounds
             Filter = FilterKind.HighPass, Cutoff = 7000f, TremoloRate = 24f, TremoloDepth = 0.7f, Volume = 0.12f,
         });
         tones.AddRange(Voices.Pluck(72, 0f, 0.3f, 0.5f));
-        return new AudioClip("UnlockItem", tones);
+        return new AudioClip("UnlockItem", tones, levelDecibels: -2f);
     }
 
     /// <summary>A bubbly pop as a token fills its slot.</summary>
