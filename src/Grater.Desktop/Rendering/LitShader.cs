@@ -52,7 +52,6 @@ sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
             vec3 base = colDiffuse.rgb * fragColor.rgb;
             float diffuse = max(dot(n, -lightDirection), 0.0);
             vec3 shaded = base * (ambient + (1.0 - ambient) * diffuse * lightColor) + emission;

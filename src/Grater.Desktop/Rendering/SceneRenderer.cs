@@ -17,6 +17,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     GpuMeshCache? meshes;
     ParticleDrawer? particles;
 
+    internal LitShader Shader => shader ?? throw new InvalidOperationException("Load the scene renderer first");
+
+    internal GpuMeshCache Meshes => meshes ?? throw new InvalidOperationException("Load the scene renderer first");
+
     public void Load()
     {
         shader = new LitShader();
@@ -68,11 +72,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         _ = screenWidth;
     }
 
-    void Draw(MeshRenderer renderer)
+    void Draw(MeshRenderer renderer) => DrawMesh(shader!, meshes!, renderer, renderer.Transform.LocalToWorldMatrix);
+
+    /// <summary>Draws a renderer's mesh at <paramref name="model"/> with its shared materials, one per sub-mesh.</summary>
+    internal static void DrawMesh(LitShader shader, GpuMeshCache meshes, MeshRenderer renderer, Matrix4x4 model)
     {
-        var gpu = meshes!.Get(renderer.Mesh!);
+        var gpu = meshes.Get(renderer.Mesh!);
         if (gpu == null) return;
-        var model = renderer.Transform.LocalToWorldMatrix;
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored)
         {
@@ -84,7 +90,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int part = 0; part < gpu.Parts.Length; part++)
         {
             var material = materials.Length == 0 ? null : materials[Math.Min(part, materials.Length - 1)];
-            shader!.SetSurface(material?.SurfaceColor ?? Grater.Platform.Color.White, material?.EmissionColor ?? Grater.Platform.Color.Black, material?.Lit ?? true);
+            shader.SetSurface(material?.SurfaceColor ?? Grater.Platform.Color.White, material?.EmissionColor ?? Grater.Platform.Color.Black, material?.Lit ?? true);
             Raylib.DrawMesh(gpu.Parts[part], shader.Material, transform);
         }
         if (mirrored) Rlgl.EnableBackfaceCulling();
