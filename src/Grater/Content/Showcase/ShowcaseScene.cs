@@ -32,6 +32,7 @@ public sealed partial class ShowcaseScene : Scene
         yield return 0.6f;
         BuildParticles();
         BuildAnimated();
+        BuildSound();
         BuildUserInterface(world);
         yield return 1f;
     }
@@ -144,8 +145,13 @@ public sealed partial class ShowcaseScene : Scene
             .Position("Body", (0f, new Vector3(0f, 0.7f, 0f)), (0.5f, new Vector3(0f, 1.6f, 0f)), (1f, new Vector3(0f, 0.7f, 0f)), (2f, new Vector3(0f, 0.7f, 0f)))
             .Rotation("Body", (0f, Vector3.Zero), (2f, new Vector3(0f, 360f, 0f)))
             .Scale("Body", (0f, Vector3.One), (0.95f, Vector3.One), (1f, new Vector3(1.15f, 0.85f, 1.15f)), (1.2f, Vector3.One))
-            .Active("Body/Lamp", (0f, true), (0.5f, false), (1f, true), (1.5f, false));
+            .Active("Body/Lamp", (0f, true), (0.5f, false), (1f, true), (1.5f, false))
+            .Event(1f, nameof(ShowcaseSounds.OnLand));
         var controller = new AnimatorController().State("Hop", hop);
         grater.AddComponent(new Animator { Controller = controller });
+        grater.AddComponent<ShowcaseSounds>();
     }
+
+    /// <summary>The game's sound object; the hopper plays its sounds in turn.</summary>
+    static void BuildSound() => Sounds.GameAudio.Create();
 }
