@@ -13,9 +13,16 @@ public sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
     ICanvasPass canvases;
     bool loaded;
 
-    public DesktopWorldRenderer(ICanvasPass? canvases = null) => this.canvases = canvases ?? new NoCanvasPass();
+    public DesktopWorldRenderer(ICanvasPass? canvases = null)
+    {
+        this.canvases = canvases ?? new NoCanvasPass();
+        Icons = new IconRenderer(scene);
+    }
 
     public SceneRenderer Scene => scene;
+
+    /// <summary>Renders template icons; ready before the canvas pass loads, so it can register <see cref="IconRenderer.Factory"/>.</summary>
+    public IconRenderer Icons { get; }
 
     /// <summary>The 2D pass; replace it before <see cref="Load"/>.</summary>
     public ICanvasPass Canvases
@@ -56,6 +63,7 @@ public sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
     {
         if (!loaded) return;
         canvases.Unload();
+        Icons.Dispose();
         scene.Dispose();
         loaded = false;
     }

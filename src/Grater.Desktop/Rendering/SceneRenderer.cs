@@ -41,6 +41,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         ClearBackground(camera, x, y, w, h, screenHeight);
 
         var registry = RenderRegistry.Current;
+        // The background went into the batch in screen coordinates: draw it before the viewport shrinks.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         RlglMatrices.Begin3D(camera.WorldToCameraMatrix, camera.ProjectionMatrix);
         Rlgl.EnableBackfaceCulling();

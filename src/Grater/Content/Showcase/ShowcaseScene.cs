@@ -24,6 +24,7 @@ public sealed partial class ShowcaseScene : Scene
     protected override IEnumerable<float> Build(World world)
     {
         BuildCamera();
+        BuildInsetCamera();
         BuildLight();
         BuildFog();
         yield return 0.2f;
@@ -43,9 +44,36 @@ public sealed partial class ShowcaseScene : Scene
     static void BuildCamera()
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent(new Camera { FieldOfView = 55f, BackgroundColor = Sky, NearClipPlane = 0.3f, FarClipPlane = 200f });
+        camera.AddComponent(new Camera { FieldOfView = 55f, BackgroundColor = Sky, NearClipPlane = 0.3f, FarClipPlane = 200f, CullingMask = ~(1 << InsetLayer) });
         camera.Transform.Position = new Vector3(0f, 7.5f, -9f);
         camera.Transform.LookAt(new Vector3(0f, 0f, 9f));
+    }
+
+    const int InsetLayer = 1;
+
+    /// <summary>
+    /// A second camera drawn over the first in a corner, with its own flat background, showing
+    /// only its own layer: a spinning prize, the way the prize screens show theirs.
+    /// </summary>
+    static void BuildInsetCamera()
+    {
+        var stage = new SceneObject("Inset stage");
+        stage.Transform.Position = new Vector3(0f, -40f, 0f);
+        var inset = stage.AddChild("Inset camera");
+        inset.AddComponent(new Camera
+        {
+            Depth = 1f, FieldOfView = 30f, ClearFlags = CameraClearFlags.SolidColor, BackgroundColor = Color.FromHex("#3B2F5C"),
+            Rect = new Rect(0.64f, 0.79f, 0.33f, 0.18f), CullingMask = 1 << InsetLayer,
+        });
+        inset.Transform.LocalPosition = new Vector3(0f, 1.5f, -9f);
+        inset.Transform.LookAt(stage.Transform.Position);
+        var prize = stage.AddChild("Prize");
+        prize.AddComponent(new MeshRenderer { Mesh = Mesh.Box(1.4f, 1.4f, 1.4f), SharedMaterials = new[] { new Material("Prize", Cheese) }, Layer = InsetLayer });
+        var bow = prize.AddChild("Bow");
+        bow.AddComponent(new MeshRenderer { Mesh = Mesh.Sphere(0.35f), SharedMaterials = new[] { new Material("Bow", Tomato) }, Layer = InsetLayer });
+        bow.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
+        var spin = new AnimationClip("Spin", 4f, loop: true).Track("Prize", AnimatedProperty.LocalRotation, Interpolation.Linear, (0f, new Vector3(20f, 0f, 0f)), (4f, new Vector3(20f, 360f, 0f)));
+        stage.AddComponent(new Animator { Controller = new AnimatorController().State("Spin", spin) });
     }
 
     static void BuildLight()
