@@ -20,7 +20,7 @@ public sealed class DesktopRuntime : IDisposable
     readonly FileLogSink? fileLog;
     bool disposed;
 
-    DesktopRuntime(DesktopOptions options, Logger logger, FileLogSink? fileLog, string dataFolder, ICanvasPass? canvases)
+    DesktopRuntime(DesktopOptions options, Logger logger, FileLogSink? fileLog, string dataFolder, Func<DesktopWorldRenderer, ICanvasPass>? canvasPass)
     {
         Options = options;
         Logger = logger;
@@ -39,7 +39,8 @@ public sealed class DesktopRuntime : IDisposable
         Host = new DesktopApplicationHost();
         Host.TargetFrameRate = 60;
         Input = new RaylibInput();
-        Renderer = new DesktopWorldRenderer(canvases);
+        Renderer = new DesktopWorldRenderer();
+        if (canvasPass != null) Renderer.Canvases = canvasPass(Renderer);
         Renderer.Load();
         Audio = RaylibAudioBackend.Open(logger);
         World = new World(new WorldOptions
@@ -70,8 +71,12 @@ public sealed class DesktopRuntime : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
-    /// <summary>Opens the window (the caller has checked there is a display) and builds the world.</summary>
-    public static DesktopRuntime Open(DesktopOptions options, ICanvasPass? canvases = null)
+    /// <summary>
+    /// Opens the window (the caller has checked there is a display) and builds the world.
+    /// <paramref name="canvasPass"/> makes the 2D pass once the window is open, with the renderer
+    /// at hand (its <see cref="DesktopWorldRenderer.Icons"/> feed the texture cache).
+    /// </summary>
+    public static DesktopRuntime Open(DesktopOptions options, Func<DesktopWorldRenderer, ICanvasPass>? canvasPass = null)
     {
         var dataFolder = options.DataDir ?? Grater.Platform.DataFolder.Default();
         Directory.CreateDirectory(dataFolder);
@@ -81,7 +86,7 @@ public sealed class DesktopRuntime : IDisposable
         catch (IOException e) { Console.Error.WriteLine("Grater: cannot write the log file: " + e.Message); }
         catch (UnauthorizedAccessException e) { Console.Error.WriteLine("Grater: cannot write the log file: " + e.Message); }
         var logger = file != null ? new Logger(console, file) : new Logger(console);
-        return new DesktopRuntime(options, logger, file, dataFolder, canvases);
+        return new DesktopRuntime(options, logger, file, dataFolder, canvasPass);
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached. Returns the exit code.</summary>
