@@ -16,7 +16,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     readonly Dictionary<AudioClip, short[]> loopSamples = new();
     readonly Dictionary<AudioSource, Voice> voices = new();
     readonly List<Voice> voiceList = new();
-    readonly RecordingAudioBackend silent = new();
     bool deviceOpen;
 
     RaylibAudioBackend(bool available) => Available = available;
@@ -45,7 +44,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Play(AudioSource source)
     {
-        if (!Available) { silent.Play(source); return; }
+        if (!Available) return;
         var voice = VoiceFor(source);
         if (voice == null) return;
         Apply(voice);
