@@ -1,0 +1,88 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Grater.Desktop;
+
+/// <summary>The program's options, parsed with System.CommandLine.</summary>
+public static class DesktopCommandLine
+{
+    public static RootCommand Build(Func<DesktopOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, the game-data cache and the log", HelpName = "FOLDER" };
+        var seed = new Option<int?>("--seed") { Description = "Seed for the game's random generator, for repeatable runs" };
+        var window = new Option<(int Width, int Height)>("--window")
+        {
+            Description = "Window size in pixels",
+            HelpName = "WxH",
+            DefaultValueFactory = _ => (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight),
+            CustomParser = ParseWindowSize,
+        };
+        var hidden = new Option<bool>("--hidden") { Description = "Run with the window hidden (it still draws)" };
+        var fixedDt = new Option<float?>("--fixed-dt") { Description = "Step the game by this many seconds each frame", HelpName = "SECONDS", CustomParser = ParseFixedDeltaTime };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames", HelpName = "N", CustomParser = ParseFrames };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file", HelpName = "FILE" };
+        var showcase = new Option<bool>("--showcase") { Description = "Show the engine's visual check instead of the game" };
+        var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn off anti-aliasing (faster on slow machines)" };
+
+        var command = new RootCommand("Grater: hold to grate, release to lift.")
+        {
+            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, noMsaa,
+        };
+        command.SetAction(result =>
+        {
+            var size = result.GetValue(window);
+            var shot = result.GetValue(screenshot);
+            var folder = result.GetValue(dataDir);
+            return run(new DesktopOptions
+            {
+                DataDir = string.IsNullOrWhiteSpace(folder) ? null : Path.GetFullPath(folder),
+                Seed = result.GetValue(seed),
+                Width = size.Width,
+                Height = size.Height,
+                Hidden = result.GetValue(hidden),
+                FixedDeltaTime = result.GetValue(fixedDt),
+                Frames = result.GetValue(frames),
+                Screenshot = string.IsNullOrWhiteSpace(shot) ? null : Path.GetFullPath(shot),
+                Showcase = result.GetValue(showcase),
+                Msaa = !result.GetValue(noMsaa),
+            });
+        });
+        return command;
+    }
+
+    /// <summary>"540x960" into its two numbers; each between 64 and 8192.</summary>
+    public static bool TryParseWindowSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(new[] { 'x', 'X' });
+        if (x <= 0) return false;
+        return int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 8192 && height is >= 64 and <= 8192;
+    }
+
+    static (int, int) ParseWindowSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (TryParseWindowSize(text, out int width, out int height)) return (width, height);
+        result.AddError($"--window takes WIDTHxHEIGHT with sides from 64 to 8192 pixels, such as 540x960 (not '{text}')");
+        return default;
+    }
+
+    static float? ParseFixedDeltaTime(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) && seconds > 0f && seconds <= 1f) return seconds;
+        result.AddError($"--fixed-dt takes seconds above 0 and at most 1, such as 0.0166667 (not '{text}')");
+        return null;
+    }
+
+    static int? ParseFrames(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count >= 1) return count;
+        result.AddError($"--frames takes a whole number of at least 1 (not '{text}')");
+        return null;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Grater.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>The folder for preferences, caches and the log; the platform's default when null.</summary>
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Runs with the window hidden (it still renders, and screenshots are the same).</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>Steps the world by this many seconds every frame instead of the measured frame time.</summary>
+    public float? FixedDeltaTime { get; init; }
+
+    /// <summary>Stops after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A full path where the last frame is saved as PNG.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Opens the visual check of the engine instead of the game.</summary>
+    public bool Showcase { get; init; }
+
+    /// <summary>Four-sample anti-aliasing for smooth edges.</summary>
+    public bool Msaa { get; init; } = true;
+}

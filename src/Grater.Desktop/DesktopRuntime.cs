@@ -1,0 +1,146 @@
+using Grater.Desktop.Audio;
+using Grater.Desktop.Input;
+using Grater.Desktop.Rendering;
+using Grater.Desktop.Sdks;
+using Grater.Platform;
+using Raylib_cs;
+
+namespace Grater.Desktop;
+
+/// <summary>
+/// The open window and everything the world runs on in it: the renderer, the sound device, the
+/// pointer and the application host. <see cref="Open"/> builds them and the world; a caller
+/// then loads a scene (after any start-up hook) and calls <see cref="Run"/>.
+/// </summary>
+public sealed class DesktopRuntime : IDisposable
+{
+    /// <summary>The longest step a frame takes, so a stall (a dragged or restored window) never jumps the game.</summary>
+    public const float MaxDeltaTime = 0.1f;
+
+    readonly FileLogSink? fileLog;
+    bool disposed;
+
+    DesktopRuntime(DesktopOptions options, Logger logger, FileLogSink? fileLog, string dataFolder, Func<DesktopWorldRenderer, ICanvasPass>? canvasPass)
+    {
+        Options = options;
+        Logger = logger;
+        this.fileLog = fileLog;
+        DataFolder = dataFolder;
+
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "Grater");
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        Host = new DesktopApplicationHost();
+        Host.TargetFrameRate = 60;
+        Input = new RaylibInput();
+        Renderer = new DesktopWorldRenderer();
+        if (canvasPass != null) Renderer.Canvases = canvasPass(Renderer);
+        Renderer.Load();
+        Audio = RaylibAudioBackend.Open(logger);
+        World = new World(new WorldOptions
+        {
+            Logger = logger,
+            Input = Input,
+            Host = Host,
+            Seed = options.Seed,
+            DataFolder = dataFolder,
+            Preferences = JsonFilePreferences.InFolder(dataFolder),
+            Clock = new StopwatchClock(),
+            ScreenWidth = Raylib.GetScreenWidth(),
+            ScreenHeight = Raylib.GetScreenHeight(),
+        });
+        World.Renderer = Renderer;
+        AudioOutput.Backend = Audio;
+    }
+
+    public DesktopOptions Options { get; }
+    public Logger Logger { get; }
+    public string DataFolder { get; }
+    public World World { get; }
+    public DesktopWorldRenderer Renderer { get; }
+    public RaylibAudioBackend Audio { get; }
+    public RaylibInput Input { get; }
+    public DesktopApplicationHost Host { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>
+    /// Opens the window (the caller has checked there is a display) and builds the world.
+    /// <paramref name="canvasPass"/> makes the 2D pass once the window is open, with the renderer
+    /// at hand (its <see cref="DesktopWorldRenderer.Icons"/> feed the texture cache).
+    /// </summary>
+    public static DesktopRuntime Open(DesktopOptions options, Func<DesktopWorldRenderer, ICanvasPass>? canvasPass = null)
+    {
+        var dataFolder = options.DataDir ?? Grater.Platform.DataFolder.Default();
+        Directory.CreateDirectory(dataFolder);
+        var console = new ConsoleLogSink();
+        FileLogSink? file = null;
+        try { file = new FileLogSink(Path.Combine(dataFolder, "grater.log")); }
+        catch (IOException e) { Console.Error.WriteLine("Grater: cannot write the log file: " + e.Message); }
+        catch (UnauthorizedAccessException e) { Console.Error.WriteLine("Grater: cannot write the log file: " + e.Message); }
+        var logger = file != null ? new Logger(console, file) : new Logger(console);
+        return new DesktopRuntime(options, logger, file, dataFolder, canvasPass);
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame count is reached. Returns the exit code.</summary>
+    public int Run()
+    {
+        int exitCode = 0;
+        while (!Raylib.WindowShouldClose() && !Host.QuitRequested)
+        {
+            bool last = Options.Frames is { } frames && FrameCount >= frames - 1;
+            RunFrame(last && Options.Screenshot != null ? Options.Screenshot : null, ref exitCode);
+            if (last) break;
+        }
+        return exitCode;
+    }
+
+    /// <summary>One frame: window state into the host, the world stepped and drawn, sounds fed; optionally the frame saved.</summary>
+    public void RunFrame(string? screenshotPath, ref int exitCode)
+    {
+        Host.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+        World.ScreenWidth = Raylib.GetScreenWidth();
+        World.ScreenHeight = Raylib.GetScreenHeight();
+        float dt = Options.FixedDeltaTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxDeltaTime);
+        if (Host.IsPaused) dt = 0f;
+
+        Raylib.BeginDrawing();
+        World.Step(dt);
+        Audio.Update();
+        if (screenshotPath != null && !SaveScreenshot(screenshotPath)) exitCode = 1;
+        Raylib.EndDrawing();
+        FrameCount++;
+    }
+
+    /// <summary>Saves what has been drawn this frame as a PNG at a full path.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var directory = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        var image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved) Logger.Write(LogLevel.Info, "Saved the frame to " + path);
+        else Logger.Write(LogLevel.Error, "Could not save the frame to " + path);
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        World.Dispose();
+        Renderer.Dispose();
+        Audio.Dispose();
+        Raylib.CloseWindow();
+        fileLog?.Dispose();
+    }
+}

@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+
+namespace Grater.Desktop;
+
+/// <summary>
+/// Raylib crashes the process when it cannot reach a display, so the program asks X itself first:
+/// a stale DISPLAY variable passes a simple check but fails here.
+/// </summary>
+public static partial class DisplayGuard
+{
+    [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
+    private static partial IntPtr OpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
+    private static partial int CloseDisplay(IntPtr display);
+
+    /// <summary>True when a window can be opened; otherwise why not.</summary>
+    public static bool CanOpenWindow(out string reason)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            reason = "";
+            return true;
+        }
+        try
+        {
+            var display = OpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero)
+            {
+                var name = Environment.GetEnvironmentVariable("DISPLAY");
+                reason = string.IsNullOrEmpty(name) ? "no X display is set (DISPLAY is empty)" : $"the X display '{name}' cannot be opened";
+                return false;
+            }
+            CloseDisplay(display);
+            reason = "";
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            reason = "the X client library (libX11) is not installed";
+            return false;
+        }
+    }
+}

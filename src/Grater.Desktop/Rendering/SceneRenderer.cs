@@ -1,0 +1,152 @@
+using System.Numerics;
+using Grater.Platform;
+using Raylib_cs;
+
+namespace Grater.Desktop.Rendering;
+
+/// <summary>
+/// Draws what one camera sees: its background (a sky gradient from the background colour down
+/// to the fog colour at the horizon, or a flat colour), the lit meshes (opaque first, then
+/// see-through ones), and the particles. Uses the Platform camera's own matrices, so the desktop
+/// and the headless screen-to-world conversions agree exactly.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    readonly List<MeshRenderer> transparent = new(32);
+    LitShader? shader;
+    GpuMeshCache? meshes;
+    ParticleDrawer? particles;
+
+    internal LitShader Shader => shader ?? throw new InvalidOperationException("Load the scene renderer first");
+
+    internal GpuMeshCache Meshes => meshes ?? throw new InvalidOperationException("Load the scene renderer first");
+
+    public void Load()
+    {
+        shader = new LitShader();
+        meshes = new GpuMeshCache();
+        particles = new ParticleDrawer();
+        particles.Load();
+    }
+
+    /// <summary>Draws the camera into its part of a screen of the given size, over what is there.</summary>
+    public void DrawCamera(Camera camera, int screenWidth, int screenHeight)
+    {
+        if (shader == null || meshes == null || particles == null) throw new InvalidOperationException("Load the scene renderer first");
+        var pixels = camera.PixelRect;
+        int x = (int)MathF.Round(pixels.X), y = (int)MathF.Round(pixels.Y);
+        int w = (int)MathF.Round(pixels.Width), h = (int)MathF.Round(pixels.Height);
+        if (w <= 0 || h <= 0) return;
+
+        ClearBackground(camera, x, y, w, h, screenHeight);
+
+        var registry = RenderRegistry.Current;
+        // The background went into the batch in screen coordinates: draw it before the viewport shrinks.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        RlglMatrices.Begin3D(camera.WorldToCameraMatrix, camera.ProjectionMatrix);
+        Rlgl.EnableBackfaceCulling();
+        var light = registry.MainLight;
+        var lightColor = light != null ? light.Color.Rgb() * light.Intensity : Vector3.One;
+        shader.SetScene(light?.Direction ?? RenderSettings.DefaultLightDirection, lightColor, RenderSettings.AmbientIntensity, fog: true);
+
+        var renderers = registry.Renderers;
+        transparent.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer renderer || renderer.Mesh == null || !camera.Draws(renderer)) continue;
+            if (IsTransparent(renderer)) transparent.Add(renderer);
+            else Draw(renderer);
+        }
+        if (meshes.Get(Grater.Platform.Mesh.Box(1f, 1f, 1f)) is { } cube) particles.DrawCubes(camera, registry.ParticleSystems, shader, cube);
+        if (transparent.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparent.Count; i++) Draw(transparent[i]);
+            Rlgl.EnableDepthMask();
+            transparent.Clear();
+        }
+        particles.DrawBillboards(camera, registry.ParticleSystems);
+
+        RlglMatrices.End3D();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _ = screenWidth;
+    }
+
+    void Draw(MeshRenderer renderer) => DrawMesh(shader!, meshes!, renderer, renderer.Transform.LocalToWorldMatrix);
+
+    /// <summary>Draws a renderer's mesh at <paramref name="model"/> with its shared materials, one per sub-mesh.</summary>
+    internal static void DrawMesh(LitShader shader, GpuMeshCache meshes, MeshRenderer renderer, Matrix4x4 model)
+    {
+        var gpu = meshes.Get(renderer.Mesh!);
+        if (gpu == null) return;
+        bool mirrored = model.GetDeterminant() < 0f;
+        if (mirrored)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+        }
+        var transform = model.ToRaylib();
+        var materials = renderer.SharedMaterials;
+        for (int part = 0; part < gpu.Parts.Length; part++)
+        {
+            var material = materials.Length == 0 ? null : materials[Math.Min(part, materials.Length - 1)];
+            shader.SetSurface(material?.SurfaceColor ?? Grater.Platform.Color.White, material?.EmissionColor ?? Grater.Platform.Color.Black, material?.Lit ?? true);
+            Raylib.DrawMesh(gpu.Parts[part], shader.Material, transform);
+        }
+        if (mirrored) Rlgl.EnableBackfaceCulling();
+    }
+
+    static bool IsTransparent(MeshRenderer renderer)
+    {
+        var materials = renderer.SharedMaterials;
+        for (int i = 0; i < materials.Length; i++)
+            if (materials[i].SurfaceColor.A < 0.999f) return true;
+        return false;
+    }
+
+    static void ClearBackground(Camera camera, int x, int y, int w, int h, int screenHeight)
+    {
+        if (camera.ClearFlags == CameraClearFlags.Nothing) return;
+        int top = screenHeight - (y + h);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        GlNative.ClearDepth();
+        Rlgl.DisableScissorTest();
+        if (camera.ClearFlags == CameraClearFlags.Depth) return;
+
+        var background = camera.BackgroundColor.ToRaylib();
+        if (camera.ClearFlags == CameraClearFlags.SolidColor || !RenderSettings.Fog)
+        {
+            Raylib.DrawRectangle(x, top, w, h, background);
+            return;
+        }
+        var fog = RenderSettings.FogColor.ToRaylib();
+        int horizon = Math.Clamp(HorizonRow(camera, screenHeight), top, top + h);
+        if (horizon > top) Raylib.DrawRectangleGradientV(x, top, w, horizon - top, background, fog);
+        if (horizon < top + h) Raylib.DrawRectangle(x, horizon, w, top + h - horizon, fog);
+    }
+
+    /// <summary>The screen row (from the top) where level ground meets the sky, far ahead of the camera.</summary>
+    static int HorizonRow(Camera camera, int screenHeight)
+    {
+        var forward = camera.Transform.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() < 1e-6f) return forward.Y < 0f ? 0 : screenHeight;
+        var far = camera.Transform.Position + Vector3.Normalize(flat) * (camera.FarClipPlane * 0.9f);
+        var screen = camera.WorldToScreenPoint(far);
+        return (int)MathF.Round(screenHeight - screen.Y);
+    }
+
+    public void Dispose()
+    {
+        particles?.Dispose();
+        meshes?.Dispose();
+        shader?.Dispose();
+        particles = null;
+        meshes = null;
+        shader = null;
+    }
+}

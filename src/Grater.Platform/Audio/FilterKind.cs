@@ -1,0 +1,9 @@
+namespace Grater.Platform;
+
+public enum FilterKind
+{
+    None,
+    LowPass,
+    HighPass,
+    BandPass,
+}

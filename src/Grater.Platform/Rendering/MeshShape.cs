@@ -1,0 +1,13 @@
+namespace Grater.Platform;
+
+public enum MeshShape
+{
+    /// <summary>Vertices and triangles given by content code.</summary>
+    Custom,
+    Box,
+    Cylinder,
+    Sphere,
+    Plane,
+    Cone,
+    Capsule,
+}

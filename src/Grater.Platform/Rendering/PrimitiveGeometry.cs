@@ -1,0 +1,183 @@
+using System.Numerics;
+
+namespace Grater.Platform;
+
+/// <summary>Vertex data of the primitive shapes, smooth on curved sides and flat on faces and caps.</summary>
+internal static class PrimitiveGeometry
+{
+    const int Slices = 32;
+    const int SphereRings = 16;
+    const int CapsuleCapRings = 8;
+
+    public static MeshGeometry Build(MeshShape shape, Vector3 size)
+    {
+        var builder = new Builder();
+        switch (shape)
+        {
+            case MeshShape.Box: AddBox(builder, size); break;
+            case MeshShape.Plane: AddPlane(builder, size.X, size.Z); break;
+            case MeshShape.Cylinder: AddCylinder(builder, size.X, size.Y); break;
+            case MeshShape.Cone: AddCone(builder, size.X, size.Y); break;
+            case MeshShape.Sphere: AddSphere(builder, size.X); break;
+            case MeshShape.Capsule: AddCapsule(builder, size.X, size.Y); break;
+            default: throw new ArgumentOutOfRangeException(nameof(shape), shape, "Not a primitive shape");
+        }
+        return builder.ToGeometry();
+    }
+
+    static void AddBox(Builder b, Vector3 size)
+    {
+        var h = size * 0.5f;
+        Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
+        foreach (var n in axes)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var centre = n * h;
+            var du = u * h;
+            var dv = v * h;
+            b.Quad(centre - du - dv, centre + du - dv, centre + du + dv, centre - du + dv, n);
+        }
+    }
+
+    static void AddPlane(Builder b, float width, float length)
+    {
+        float x = width * 0.5f, z = length * 0.5f;
+        b.Quad(new Vector3(-x, 0f, -z), new Vector3(x, 0f, -z), new Vector3(x, 0f, z), new Vector3(-x, 0f, z), Vector3.UnitY);
+    }
+
+    static void AddCylinder(Builder b, float radius, float height)
+    {
+        float top = height * 0.5f, bottom = -top;
+        int start = b.Count;
+        for (int i = 0; i <= Slices; i++)
+        {
+            var dir = Ring(i, Slices);
+            b.Vertex(dir * radius + new Vector3(0f, bottom, 0f), dir);
+            b.Vertex(dir * radius + new Vector3(0f, top, 0f), dir);
+        }
+        for (int i = 0; i < Slices; i++)
+        {
+            int v = start + i * 2;
+            b.Triangle(v, v + 1, v + 3);
+            b.Triangle(v, v + 3, v + 2);
+        }
+        AddDisc(b, radius, top, Vector3.UnitY);
+        AddDisc(b, radius, bottom, -Vector3.UnitY);
+    }
+
+    static void AddCone(Builder b, float radius, float height)
+    {
+        float top = height * 0.5f, bottom = -top;
+        int start = b.Count;
+        for (int i = 0; i <= Slices; i++)
+        {
+            var dir = Ring(i, Slices);
+            var normal = Vector3.Normalize(new Vector3(dir.X * height, radius, dir.Z * height));
+            b.Vertex(dir * radius + new Vector3(0f, bottom, 0f), normal);
+            var mid = Ring(i + 0.5f, Slices);
+            b.Vertex(new Vector3(0f, top, 0f), Vector3.Normalize(new Vector3(mid.X * height, radius, mid.Z * height)));
+        }
+        for (int i = 0; i < Slices; i++)
+        {
+            int v = start + i * 2;
+            b.Triangle(v, v + 1, v + 2);
+        }
+        AddDisc(b, radius, bottom, -Vector3.UnitY);
+    }
+
+    static void AddSphere(Builder b, float radius) => AddLatLong(b, radius, Vector3.Zero, Vector3.Zero, 0f, MathF.PI, SphereRings);
+
+    static void AddCapsule(Builder b, float radius, float height)
+    {
+        float half = MathF.Max(0f, height * 0.5f - radius);
+        AddLatLong(b, radius, new Vector3(0f, half, 0f), new Vector3(0f, -half, 0f), 0f, MathF.PI, CapsuleCapRings * 2);
+    }
+
+    /// <summary>
+    /// Rings from the top pole (polar angle 0) to the bottom (π). Rings above the equator sit around
+    /// <paramref name="upperCentre"/>, the others around <paramref name="lowerCentre"/>; with two
+    /// different centres the equator is doubled, which makes the straight side of a capsule.
+    /// </summary>
+    static void AddLatLong(Builder b, float radius, Vector3 upperCentre, Vector3 lowerCentre, float fromAngle, float toAngle, int rings)
+    {
+        bool split = upperCentre != lowerCentre;
+        var rowStarts = new List<int>(rings + 2);
+        for (int r = 0; r <= rings; r++)
+        {
+            float polar = fromAngle + (toAngle - fromAngle) * r / rings;
+            bool equator = split && r * 2 == rings;
+            int copies = equator ? 2 : 1;
+            for (int copy = 0; copy < copies; copy++)
+            {
+                var centre = equator ? (copy == 0 ? upperCentre : lowerCentre) : (r * 2 < rings ? upperCentre : lowerCentre);
+                rowStarts.Add(b.Count);
+                for (int s = 0; s <= Slices; s++)
+                {
+                    var dir = Ring(s, Slices);
+                    var normal = new Vector3(dir.X * MathF.Sin(polar), MathF.Cos(polar), dir.Z * MathF.Sin(polar));
+                    b.Vertex(centre + normal * radius, normal);
+                }
+            }
+        }
+        for (int row = 0; row + 1 < rowStarts.Count; row++)
+        {
+            int upper = rowStarts[row], lower = rowStarts[row + 1];
+            for (int s = 0; s < Slices; s++)
+            {
+                b.Triangle(upper + s, upper + s + 1, lower + s + 1);
+                b.Triangle(upper + s, lower + s + 1, lower + s);
+            }
+        }
+    }
+
+    static void AddDisc(Builder b, float radius, float y, Vector3 normal)
+    {
+        int centre = b.Vertex(new Vector3(0f, y, 0f), normal);
+        int first = b.Count;
+        for (int i = 0; i <= Slices; i++) b.Vertex(Ring(i, Slices) * radius + new Vector3(0f, y, 0f), normal);
+        for (int i = 0; i < Slices; i++) b.Triangle(centre, first + i, first + i + 1);
+    }
+
+    static Vector3 Ring(float i, int count)
+    {
+        float angle = i / count * MathF.Tau;
+        return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+    }
+
+    sealed class Builder
+    {
+        readonly List<Vector3> positions = new(512);
+        readonly List<Vector3> normals = new(512);
+        readonly List<int> indices = new(2048);
+
+        public int Count => positions.Count;
+
+        public int Vertex(Vector3 position, Vector3 normal)
+        {
+            positions.Add(position);
+            normals.Add(normal);
+            return positions.Count - 1;
+        }
+
+        /// <summary>Adds a triangle wound so that it faces along its vertex normals; slivers are dropped.</summary>
+        public void Triangle(int a, int b, int c)
+        {
+            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            if (face.LengthSquared() < 1e-14f) return;
+            if (Vector3.Dot(face, normals[a] + normals[b] + normals[c]) < 0f) (b, c) = (c, b);
+            indices.Add(a);
+            indices.Add(b);
+            indices.Add(c);
+        }
+
+        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)
+        {
+            int ia = Vertex(a, normal), ib = Vertex(b, normal), ic = Vertex(c, normal), id = Vertex(d, normal);
+            Triangle(ia, ib, ic);
+            Triangle(ia, ic, id);
+        }
+
+        public MeshGeometry ToGeometry() => new(positions.ToArray(), normals.ToArray(), null, new[] { indices.ToArray() });
+    }
+}

@@ -1,0 +1,52 @@
+namespace Grater.Desktop.Tests;
+
+public class CommandLineTests
+{
+    static (DesktopOptions? Options, int Errors) Parse(params string[] args)
+    {
+        DesktopOptions? seen = null;
+        var result = DesktopCommandLine.Build(o => { seen = o; return 0; }).Parse(args);
+        if (result.Errors.Count == 0) result.Invoke();
+        return (seen, result.Errors.Count);
+    }
+
+    [Fact]
+    public void Defaults_open_a_portrait_window_with_anti_aliasing()
+    {
+        var (options, errors) = Parse();
+        Assert.Equal(0, errors);
+        Assert.Equal(new DesktopOptions(), options);
+        Assert.Equal((540, 960), (options!.Width, options.Height));
+    }
+
+    [Fact]
+    public void Every_option_is_read_and_paths_become_full_paths()
+    {
+        var (options, errors) = Parse("--data-dir", "data", "--seed", "12", "--window", "720x1280", "--hidden", "--fixed-dt", "0.02",
+            "--frames", "30", "--screenshot", "out/shot.png", "--showcase", "--no-msaa");
+        Assert.Equal(0, errors);
+        Assert.Equal(Path.GetFullPath("data"), options!.DataDir);
+        Assert.Equal(Path.GetFullPath("out/shot.png"), options.Screenshot);
+        Assert.Equal(12, options.Seed);
+        Assert.Equal((720, 1280), (options.Width, options.Height));
+        Assert.True(options.Hidden && options.Showcase && !options.Msaa);
+        Assert.Equal(0.02f, options.FixedDeltaTime);
+        Assert.Equal(30, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--window", "540by960")]
+    [InlineData("--window", "10x10")]
+    [InlineData("--window", "-540x960")]
+    [InlineData("--frames", "0")]
+    [InlineData("--fixed-dt", "2")]
+    [InlineData("--fixed-dt", "-0.1")]
+    [InlineData("--seed", "many")]
+    [InlineData("--volume", "3")]
+    public void Bad_values_are_refused_before_anything_runs(string option, string value)
+    {
+        var (options, errors) = Parse(option, value);
+        Assert.True(errors > 0);
+        Assert.Null(options);
+    }
+}
