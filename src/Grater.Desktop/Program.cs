@@ -1,5 +1,6 @@
 using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
+using Grater.Desktop.Rendering.Ui;
 using Grater.Platform;
 
 namespace Grater.Desktop;
@@ -18,7 +19,7 @@ public static class Program
             Console.Error.WriteLine($"Grater needs a graphical display, but {reason}.");
             return NoDisplayExitCode;
         }
-        using var runtime = DesktopRuntime.Open(options);
+        using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory));
         runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
         runtime.World.LoadScene(FirstScene(runtime));
         return runtime.Run();

@@ -8,7 +8,7 @@ namespace Grater.Platform;
 /// [-w, w]. Screen points are pixels with the origin at the bottom-left of the screen and y up;
 /// the z of a screen point is the distance in front of the camera in world units.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, UI.ICanvasCamera
 {
     public const string MainCameraTag = "MainCamera";
 

@@ -13,9 +13,14 @@ namespace Grater.Desktop.Rendering.Ui;
 /// run. Masks become a scissor rectangle and canvas groups an alpha multiplied into every vertex.
 /// A steady frame allocates nothing.
 /// </summary>
-public sealed class CanvasRenderer
+public sealed class CanvasRenderer : ICanvasPass
 {
     const int TrianglesPerRun = 1024;
+
+    readonly Func<TemplateIconSource, Texture2D>? icons;
+
+    /// <param name="icons">Renders the icons of 3D templates; they are drawn like any other texture.</param>
+    public CanvasRenderer(Func<TemplateIconSource, Texture2D>? icons = null) => this.icons = icons;
 
     readonly UiFonts fonts = new();
     World? builtWorld;
@@ -32,6 +37,7 @@ public sealed class CanvasRenderer
     public void Load()
     {
         Textures.Load();
+        if (icons != null) Textures.Register(icons);
         fonts.Load(Textures);
         UIText.Measurer = fonts;
     }
@@ -47,7 +53,7 @@ public sealed class CanvasRenderer
     /// Draws, in sorting order, the canvases that render through <paramref name="camera"/>, or, when it is
     /// null, the overlay canvases that draw over everything. Call it in 2D mode (outside a 3D pass).
     /// </summary>
-    public void DrawCanvases(World world, Component? camera)
+    public void DrawCanvases(World world, Camera? camera)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         world.MakeCurrent();
