@@ -54,6 +54,9 @@ public sealed partial class World : IDisposable
     public System.Random Rng { get; set; }
     public PhysicsWorld Physics { get; }
     public IWorldRenderer? Renderer { get; set; }
+
+    /// <summary>The outside SDKs (haptics, ads, analytics, notifications) available to the game.</summary>
+    public SdkServices Sdks { get; } = new();
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public Scene? CurrentScene { get; private set; }

@@ -1,0 +1,62 @@
+using Grater.Data;
+using Grater.Framework;
+using Grater.Missions;
+using Grater.Services;
+using Grater.UI;
+
+namespace Grater.Gameplay;
+
+public sealed partial class Game
+{
+    /// <summary>1 to 5: one step per <c>HoldTimePerMultiplierUnit</c> seconds of grating.</summary>
+    public int CurrentMultiplier => (int)MathF.Floor(accumulatedMultiplierTime / gameData.HoldTimePerMultiplierUnit) + 1;
+
+    /// <summary>Fill of the multiplier bar, 0..1.</summary>
+    public float MultiplierProgress => accumulatedMultiplierTime / gameData.MaxTimeForMultipliers;
+
+    /// <summary>Scores one slice; the slice that reaches the level's target lays the level-end tile.</summary>
+    public void OnSliceGrated(bool originalObject)
+    {
+        NumSlicesGrated++;
+        CurrentScore += gameData.ScorePerSlice * CurrentMultiplier;
+        if (originalObject) NumObjectsGrated++;
+        if (NumSlicesGrated != NumSlicesToGratePerLevel) return;
+        if (!piggyBankSpawned && GetCurrentLevelType() == ELevelType.NORMAL) CreateNewTile(false);
+        CreateNewTile(true);
+    }
+
+    public void OnPiggyBankCollected() => piggyBankCollected = true;
+
+    public void OnCollisionWithObstacle() => flawlessRun = false;
+
+    public int GetGameEarnings()
+    {
+        int earnings = GetCurrentLevelType() == ELevelType.NORMAL
+            ? gameData.NormalLevelCompletionEarnings
+            : gameData.SpecialLevelCompletionEarnings;
+        if (piggyBankCollected) earnings += gameData.PiggyBankEarnings;
+        return earnings;
+    }
+
+    /// <summary>Pays <see cref="CurrentEarnings"/>: the coins are added, counted up, reported to the missions and saved.</summary>
+    public void OnEarningsCollected()
+    {
+        Dollars += CurrentEarnings;
+        Singleton.Get<GameUI>()?.AnimateEarnings();
+        Singleton.Get<MissionManager>()?.OnCoinsCollected(CurrentEarnings);
+        SaveProgress();
+    }
+
+    /// <summary>Pays a reward through the same path as level earnings, leaving unclaimed level earnings as they were.</summary>
+    public void GiveReward(int amount)
+    {
+        int waiting = CurrentEarnings;
+        CurrentEarnings = amount;
+        OnEarningsCollected();
+        CurrentEarnings = waiting;
+        Singleton.Get<AudioManager>()?.PlaySound(EMainEvent.CLAIM);
+        _ = new Future(this, 0.3f, () => Singleton.Get<AudioManager>()?.PlaySound(EMainEvent.ADD_COINS), false);
+    }
+
+    public void OnSpecialLevelEarningsMultiplied() => CurrentEarnings *= gameData.SpecialLevelsRewardMultiplier;
+}

@@ -1,0 +1,245 @@
+using Grater.Data;
+
+namespace Grater.Gameplay;
+
+public sealed partial class Game
+{
+    /// <summary>The level type of the track that was built: recycling, gold fever or normal by the level number.</summary>
+    public ELevelType GetCurrentLevelType()
+    {
+        int n = PreviousPlayerLevel + 1;
+        if (n % gameData.RecyclingLevelIndex == 0) return ELevelType.RECYCLING;
+        if (n % gameData.GoldFeverLevelIndex == 0) return ELevelType.GOLD_FEVER;
+        return ELevelType.NORMAL;
+    }
+
+    ThemeDataObject GetCurrentTheme() => GetCurrentLevelType() switch
+    {
+        ELevelType.RECYCLING => gameData.RecyclingTheme,
+        ELevelType.GOLD_FEVER => gameData.GoldFeverTheme,
+        _ => SelectedTheme(),
+    };
+
+    /// <summary>Builds a fresh track and resets the per-level state; the result of the last run survives.</summary>
+    void InitialiseLevel()
+    {
+        PreviousPlayerLevel = PlayerLevel;
+        if (player.IsAlive()) Destroy(player);
+        player = Instantiate(playerTemplate);
+        Player?.SetSkin(SelectedSkin().skinTemplate);
+        GameCamera.RestartPosition();
+        GameCamera.StartFollowingObject(player);
+
+        foreach (var tile in tiles) Destroy(tile);
+        tiles.Clear();
+        lastSpawnedObjects.Clear();
+        SaveSpawnedContentType(EBoardContentType.EMPTY);
+        InitialiseCurrentTheme();
+        if (GetCurrentLevelType() == ELevelType.NORMAL) SelectRecipe();
+        for (int i = 0; i < gameData.InitialNumberOfTiles; i++) CreateNewTile(false);
+
+        CurrentEarnings = 0;
+        piggyBankCollected = false;
+        piggyBankSpawned = false;
+        token = false;
+        x5Combo = false;
+        flawlessRun = true;
+        levelFailedTimestamp = 0f;
+        accumulatedMultiplierTime = 0f;
+        watchingRewardedContinue = false;
+        Chest = false;
+        ChestPrize = null;
+        ChestPrizeSkin = null;
+        NumObjectsGrated = 0;
+        NumSlicesGrated = 0;
+        CurrentScore = 0;
+
+        DestroyChildren(cutSceneContainer);
+        DestroyChildren(VFXContainer);
+    }
+
+    static void DestroyChildren(Transform parent)
+    {
+        for (int i = parent.ChildCount - 1; i >= 0; i--) Destroy(parent.GetChild(i).SceneObject);
+    }
+
+    void CreateNewTile(bool levelEnd)
+    {
+        var position = tiles.Count > 0
+            ? tiles[^1].Transform.Position + new Vector3(0f, 0f, tiles[^1].GetComponent<BoardTile>()!.GetDepth())
+            : locationFirstTile.Position;
+        var tileObject = Instantiate(levelEnd ? levelEndTileTemplate : tileTemplate, position, Quaternion.Identity);
+        var tile = tileObject.GetComponent<BoardTile>()!;
+
+        int index = 0;
+        while (tile.GetRemainingSpaces() >= 1 && index < tile.GetMaxNumberObjects())
+        {
+            var kind = GetBoardContentTypeToSpawn(levelEnd);
+            var template = GetBoardContentToSpawn(kind, tile.GetRemainingSpaces());
+            var size = template?.GetComponent<BoardContent>()?.Size ?? EContentSize.SMALL;
+            int spaces = GetSpacesRequired(size);
+            if (kind == EBoardContentType.PIGGY_BANK) piggyBankSpawned = true;
+            tile.SetObject(template, index, spaces);
+            SaveSpawnedContentType(kind);
+            index += spaces;
+        }
+        tiles.Add(tileObject);
+
+        var theme = GetCurrentTheme();
+        if (theme.themeTemplate != null)
+        {
+            int length = theme.NumberOfTilesLength;
+            int every = length / 2;
+            if (every == 0) every = 1;
+            if (tiles.Count < gameData.InitialNumberOfTiles || numTiles % every == 0)
+            {
+                var piecePosition = themePieces.Count > 0
+                    ? themePieces[^1].Transform.Position + new Vector3(0f, 0f, tile.GetDepth() * length)
+                    : tileObject.Transform.Position;
+                themePieces.Add(Instantiate(theme.themeTemplate, piecePosition, Quaternion.Identity));
+            }
+        }
+        numTiles++;
+    }
+
+    EBoardContentType GetBoardContentTypeToSpawn(bool levelEnd)
+    {
+        var candidates = new List<ContentDistribution>(DistributionFor(GetCurrentLevelType()));
+        var last = lastSpawnedObjects[^1];
+        var removals = new List<ContentDistribution>();
+
+        if (IsObstacleType(last) || levelEnd || PlayerLevel == 0)
+            foreach (var c in candidates) if (IsObstacleType(c.Type)) removals.Add(c);
+        if (!CanSpawnPiggyBank())
+            AddFirstOfType(candidates, removals, EBoardContentType.PIGGY_BANK);
+        if (last is EBoardContentType.OBSTACLE or EBoardContentType.DEADLY_OBSTACLE or EBoardContentType.EMPTY)
+            AddFirstOfType(candidates, removals, EBoardContentType.EMPTY);
+        if (PlayerLevel < gameData.MaxLevelForSpecialContentRules)
+        {
+            int k = GetPreviousObstacleIndex();
+            if (k >= 0 && k - 1 < gameData.NumObjectsBetweenObstacles)
+                foreach (var c in candidates) if (IsObstacleType(c.Type)) removals.Add(c);
+        }
+        foreach (var removal in removals) candidates.Remove(removal);
+
+        float sum = 0f;
+        foreach (var c in candidates) sum += c.Probability;
+        float r = Random.Range(0f, sum);
+        float running = 0f;
+        foreach (var c in candidates)
+        {
+            running += c.Probability;
+            if (r <= running) return c.Type;
+        }
+        return EBoardContentType.EMPTY;
+    }
+
+    static void AddFirstOfType(List<ContentDistribution> candidates, List<ContentDistribution> removals, EBoardContentType type)
+    {
+        foreach (var c in candidates)
+        {
+            if (c.Type != type) continue;
+            removals.Add(c);
+            return;
+        }
+    }
+
+    List<ContentDistribution> DistributionFor(ELevelType type) => type switch
+    {
+        ELevelType.GOLD_FEVER => gameData.GoldFeverContentDistribution,
+        ELevelType.RECYCLING => gameData.RecyclingContentDistribution,
+        _ => gameData.NormalLevelContentDistribution,
+    };
+
+    static bool IsObstacleType(EBoardContentType type) =>
+        type is EBoardContentType.OBSTACLE or EBoardContentType.DEADLY_OBSTACLE;
+
+    void SaveSpawnedContentType(EBoardContentType type)
+    {
+        if (lastSpawnedObjects.Count < gameData.NumObjectsToKeepTrack)
+        {
+            lastSpawnedObjects.Add(type);
+            return;
+        }
+        for (int i = 1; i < lastSpawnedObjects.Count; i++) lastSpawnedObjects[i - 1] = lastSpawnedObjects[i];
+        lastSpawnedObjects[^1] = type;
+    }
+
+    /// <summary>How far back the newest obstacle of the spawn history is: 1 for the newest entry, −1 for none.</summary>
+    int GetPreviousObstacleIndex()
+    {
+        int count = lastSpawnedObjects.Count;
+        for (int p = count - 1; p >= 0; p--)
+            if (IsObstacleType(lastSpawnedObjects[p])) return count - p;
+        return -1;
+    }
+
+    bool CanSpawnPiggyBank() =>
+        !piggyBankSpawned && CurrentState == State.Game && GetCurrentLevelType() == ELevelType.NORMAL;
+
+    SceneObject? GetBoardContentToSpawn(EBoardContentType type, int maxSpaces)
+    {
+        var candidates = new List<SceneObject>();
+        var levelType = GetCurrentLevelType();
+        if (levelType == ELevelType.NORMAL && type == EBoardContentType.GRATEABLE)
+        {
+            foreach (var ingredient in CurrentIngredients)
+            {
+                var template = ingredient.ingredientTemplate;
+                if (template != null && Fits(template, maxSpaces)) candidates.Add(template);
+            }
+        }
+        else
+        {
+            var contents = levelType switch
+            {
+                ELevelType.GOLD_FEVER => gameData.boardContentGoldFever,
+                ELevelType.RECYCLING => gameData.boardContentRecycling,
+                _ => gameData.boardContentNormalLevels,
+            };
+            foreach (var content in contents)
+            {
+                if (content.Type != type) continue;
+                foreach (var template in content.Templates)
+                    if (template != null && Fits(template, maxSpaces)) candidates.Add(template);
+                break;
+            }
+        }
+        return candidates.Count == 0 ? null : candidates[Random.Range(0, candidates.Count)];
+    }
+
+    bool Fits(SceneObject template, int maxSpaces) =>
+        GetSpacesRequired(template.GetComponent<BoardContent>()?.Size ?? EContentSize.SMALL) <= maxSpaces;
+
+    public int GetSpacesRequired(EContentSize size)
+    {
+        foreach (var entry in gameData.SpacesPerSize)
+            if (entry.Size == size) return entry.SpacesRequired;
+        Log.Error("No spaces are set for content size " + size);
+        return 1;
+    }
+
+    /// <summary>Called by the grater each time it enters a tile: the track grows ahead and is trimmed behind.</summary>
+    public void OnPlayerEnteredTile(BoardTile tile)
+    {
+        int i = tiles.IndexOf(tile.SceneObject);
+        if (i < 0)
+        {
+            Log.Error("OnPlayerEnteredTile - can't find tile");
+            return;
+        }
+        if (NumSlicesGrated < NumSlicesToGratePerLevel) CreateNewTile(false);
+        if (i - 1 >= 1)
+        {
+            for (int k = 0; k < i - 1; k++) Destroy(tiles[k]);
+            tiles.RemoveRange(0, i - 1);
+        }
+        var theme = GetCurrentTheme();
+        if (theme.themeTemplate != null && themePieces.Count > 0 && numTiles % (2 * theme.NumberOfTilesLength) == 0)
+        {
+            Log.Info($"Removing theme piece: {themePieces.Count} pieces, tile length {theme.NumberOfTilesLength}, {numTiles} tiles");
+            Destroy(themePieces[0]);
+            themePieces.RemoveAt(0);
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Collections;
+using Grater.Data;
+using Grater.Framework;
+using Grater.Services;
+
+namespace Grater.Gameplay;
+
+/// <summary>
+/// A food: its slices are its direct children, front slice first. Grating a slice removes it; a cut
+/// in the middle splits the food in two, and the part before the cut falls away under physics.
+/// </summary>
+public sealed class GrateableObject : BoardContent
+{
+    public Color MainColour = Color.White;
+    public bool OriginalObject = true;
+    public bool JuicyObject;
+
+    public void RemoveSliceFromObject(Grateable slice)
+    {
+        var slices = GetComponentsInChildren<Grateable>();
+        int i = slices.IndexOf(slice);
+        int count = slices.Count;
+
+        if (i > 0 && i < count - 1)
+        {
+            var right = new SceneObject(Name + "- right", Transform.Parent);
+            var rightObject = right.AddComponent<GrateableObject>();
+            rightObject.MainColour = MainColour;
+            rightObject.OriginalObject = false;
+            for (int k = i + 1; k < count; k++) slices[k].Transform.SetParent(right.Transform, worldPositionStays: true);
+        }
+
+        Destroy(slice.SceneObject);
+
+        if (i > 0)
+        {
+            var falling = new List<Collider>(i);
+            for (int k = 0; k < i; k++)
+            {
+                var collider = slices[k].GetComponent<Collider>();
+                if (collider != null) falling.Add(collider);
+            }
+            StartCoroutine(RespondToPhysics(falling));
+        }
+
+        if (JuicyObject && OriginalObject) Singleton.Get<AudioManager>()?.PlaySound(EMainEvent.SPLAT);
+        OriginalObject = false;
+    }
+
+    /// <summary>Hands every remaining slice to physics: the rest of the food falls away.</summary>
+    public void RespondToPhysics()
+    {
+        var colliders = new List<Collider>();
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var collider = Transform.GetChild(i).SceneObject.GetComponent<Collider>();
+            if (collider != null) colliders.Add(collider);
+        }
+        StartCoroutine(RespondToPhysics(colliders));
+    }
+
+    IEnumerator RespondToPhysics(List<Collider> colliders)
+    {
+        foreach (var collider in colliders)
+        {
+            if (!collider.IsAlive()) continue;
+            var first = collider.SceneObject.GetComponent<Collider>();
+            if (first != null) first.IsTrigger = false;
+        }
+        yield return WaitForEndOfFrame.Instance;
+        var body = SceneObject.GetComponent<Rigidbody>();
+        if (body == null)
+        {
+            body = SceneObject.AddComponent<Rigidbody>();
+            body.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        }
+        else
+        {
+            body.WakeUp();
+        }
+    }
+}
