@@ -19,8 +19,6 @@ sealed class ScriptedRandom(int seed) : System.Random(seed)
         Draws.Clear();
     }
 
-    public int Unused => script.Count;
-
     public override int Next(int minValue, int maxValue)
     {
         Draws.Add((minValue, maxValue));
