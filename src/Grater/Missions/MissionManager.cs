@@ -76,7 +76,9 @@ public sealed class MissionManager : Singleton
     public void ClaimMissionReward(MissionBase mission)
     {
         mission.OnRewardClaimed();
-        int s = currentMissions.FindIndex(current => current.Equals(mission));
+        // The screen hands over the current instance itself; equality alone could name another slot.
+        int s = currentMissions.FindIndex(current => ReferenceEquals(current, mission));
+        if (s < 0) s = currentMissions.FindIndex(current => current.Equals(mission));
         if (s < 0)
         {
             Log.Error("Claimed a mission that is not current: " + mission.Description);
@@ -139,12 +141,23 @@ public sealed class MissionManager : Singleton
         {
             int number = -1;
             if (allMissions.TryGetValue((EMissionDifficulty)key, out var templates))
-                number = templates.FindIndex(template => template.Equals(currentMissions[key]));
+                number = TemplateNumber(templates, currentMissions[key]);
             numbers.Add(number);
         }
         PlayerPrefs.SetString("CurrentMissions", string.Join(",", numbers));
         PlayerPrefs.SetInt("NumMissionsCompleted", numMissionsCompleted);
         PlayerPrefs.Save();
+    }
+
+    /// <summary>
+    /// The first template equal to the mission; among equal templates, the one that keeps its progress
+    /// under the same key, since equality ignores a cooking mission's section and the restored
+    /// mission must be the one that was saved.
+    /// </summary>
+    static int TemplateNumber(List<MissionBase> templates, MissionBase mission)
+    {
+        int same = templates.FindIndex(template => template.Equals(mission) && template.PrefsString == mission.PrefsString);
+        return same >= 0 ? same : templates.FindIndex(template => template.Equals(mission));
     }
 
     /// <summary>
