@@ -8,10 +8,13 @@ public sealed partial class Game
     public ELevelType GetCurrentLevelType()
     {
         int n = PreviousPlayerLevel + 1;
-        if (n % gameData.RecyclingLevelIndex == 0) return ELevelType.RECYCLING;
-        if (n % gameData.GoldFeverLevelIndex == 0) return ELevelType.GOLD_FEVER;
+        if (IsEvery(n, gameData.RecyclingLevelIndex)) return ELevelType.RECYCLING;
+        if (IsEvery(n, gameData.GoldFeverLevelIndex)) return ELevelType.GOLD_FEVER;
         return ELevelType.NORMAL;
     }
+
+    /// <summary>Level n is every <paramref name="interval"/>-th level; an interval below 1 (a bad patch) means never.</summary>
+    static bool IsEvery(int n, int interval) => interval > 0 && n % interval == 0;
 
     ThemeDataObject GetCurrentTheme() => GetCurrentLevelType() switch
     {

@@ -117,4 +117,18 @@ public class LevelEndTests
 
         Assert.Equal(played is { } kind ? new[] { kind } : Array.Empty<HapticTypes>(), f.Haptics.Triggered);
     }
+
+    [Fact]
+    public void A_patched_interval_of_zero_means_no_special_levels_instead_of_a_fault()
+    {
+        using var f = new GameFixture(c =>
+        {
+            c.Data.goldFeverLevelIndex = 0;
+            c.Data.recyclingLevelIndex = 0;
+        });
+        f.WinLevels(5);
+        Assert.Equal(5, f.Game.PlayerLevel);
+        Assert.Equal(Grater.Data.ELevelType.NORMAL, f.Game.GetCurrentLevelType());
+        Assert.DoesNotContain(f.Errors, e => e.StartsWith("Error in ", StringComparison.Ordinal));
+    }
 }
