@@ -1,3 +1,5 @@
+using Grater.Services;
+
 namespace Grater.Authoring.Showcase;
 
 /// <summary>
@@ -27,6 +29,7 @@ public sealed partial class ShowcaseScene : Scene
         BuildInsetCamera();
         BuildLight();
         BuildFog();
+        ShowcasePalettes.Create();
         yield return 0.2f;
         BuildTrack();
         BuildPrimitives();
@@ -44,12 +47,20 @@ public sealed partial class ShowcaseScene : Scene
     static void BuildCamera()
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent(new Camera { FieldOfView = 55f, BackgroundColor = Sky, NearClipPlane = 0.3f, FarClipPlane = 200f, CullingMask = ~(1 << InsetLayer) });
-        camera.Transform.Position = new Vector3(0f, 7.5f, -9f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 9f));
+        // The stage is the part of the screen above the user interface's card deck.
+        camera.AddComponent(new Camera
+        {
+            FieldOfView = 55f, BackgroundColor = Sky, NearClipPlane = 0.3f, FarClipPlane = 200f, CullingMask = ~(1 << InsetLayer),
+            Rect = new Rect(0f, StageBottom, 1f, 1f - StageBottom),
+        });
+        camera.Transform.Position = new Vector3(0f, 6.2f, -6.5f);
+        camera.Transform.LookAt(new Vector3(0f, 0.6f, 8f));
     }
 
     const int InsetLayer = 1;
+
+    /// <summary>Where the 3D stage starts, as a fraction of the screen's height: the card deck sits below.</summary>
+    const float StageBottom = 0.54f;
 
     /// <summary>
     /// A second camera drawn over the first in a corner, with its own flat background, showing
@@ -98,6 +109,7 @@ public sealed partial class ShowcaseScene : Scene
         var track = new SceneObject("Track");
         var table = track.AddChild("Table");
         table.AddComponent(new MeshRenderer { Mesh = Mesh.Plane(60f, 260f), SharedMaterials = new[] { new Material("Table", Color.FromHex("#A9CFC1")) } });
+        table.AddComponent(new NamedColor { color = ShowcasePalettes.Table });
         table.Transform.LocalPosition = new Vector3(0f, -0.25f, 110f);
         var light = new Material("Light wood", LightWood);
         var dark = new Material("Dark wood", DarkWood);
@@ -105,6 +117,7 @@ public sealed partial class ShowcaseScene : Scene
         {
             var tile = track.AddChild("Tile " + i);
             tile.AddComponent(new MeshRenderer { Mesh = Mesh.Box(6f, 0.5f, 6f), SharedMaterials = new[] { i % 2 == 0 ? light : dark } });
+            tile.AddComponent(new NamedColor { color = i % 2 == 0 ? ShowcasePalettes.LightWood : ShowcasePalettes.DarkWood });
             tile.Transform.LocalPosition = new Vector3(0f, -0.25f, i * 6f - 3f);
         }
     }
