@@ -133,6 +133,7 @@ public sealed partial class ShowcaseScene
     {
         var card = Card(canvas, "Spotlight", "SPOTLIGHT", Bottom, RightCard(LowerRowY), new Vector2(CardWidth, SmallCardHeight)).Transform;
         var stage = Place(card, "Stage", new Vector2(0f, -18f), new Vector2(ContentWidth, 184f));
+        stage.AddComponent(new Image { Color = UIPalette.Inset, RaycastTarget = false });
 
         Sprite[] icons = [GameSprites.Star, GameSprites.Gem, GameSprites.Coin];
         for (int i = 0; i < icons.Length; i++)
@@ -146,7 +147,7 @@ public sealed partial class ShowcaseScene
 
         var overlay = stage.AddChild("Focus", rectTransform: true);
         overlay.RectTransform!.Stretch();
-        screen.focus = overlay.AddComponent(new UIFocus { Color = new Color(0.09f, 0.07f, 0.18f, 0.62f), RaycastTarget = false });
+        screen.focus = overlay.AddComponent(new UIFocus { Color = new Color(0.09f, 0.07f, 0.18f, 0.58f), RaycastTarget = false });
         Place(stage.Transform, "Hand", new Vector2(58f, -44f), new Vector2(96f, 96f))
             .AddComponent(new Image { Sprite = GameSprites.Hand, PreserveAspect = true, RaycastTarget = false });
     }

@@ -33,6 +33,7 @@ public sealed partial class ShowcaseScene
         var screen = canvasObject.AddComponent<ShowcaseScreen>();
 
         BuildBackdrop(canvas);
+        BuildInsetFrame(canvas);
         BuildHud(canvas, screen);
         BuildPaletteButton(canvas, screen);
         BuildImageModes(canvas, screen);
@@ -56,12 +57,24 @@ public sealed partial class ShowcaseScene
         fade.Transform.LocalScale = new Vector3(1f, -1f, 1f);
     }
 
+    /// <summary>A white rounded frame around the inset camera's view, which follows the view's place on any screen.</summary>
+    static void BuildInsetFrame(Transform canvas)
+    {
+        var frame = new SceneObject("Inset frame", canvas, rectTransform: true);
+        var view = InsetViewport;
+        // The frame's border is 30 units at this scale; it overlaps the view by two, so no seam shows.
+        frame.RectTransform!.Set(view.Min, view.Max, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
+        frame.AddComponent(new Image { Sprite = GameSprites.Panel, Type = ImageType.Sliced, FillCenter = false, PixelsPerUnitMultiplier = 2f, RaycastTarget = false });
+    }
+
     /// <summary>A game-like HUD over the sky: a title and three bars, one per custom bar graphic.</summary>
     static void BuildHud(Transform canvas, ShowcaseScreen screen)
     {
         const float x = 350f, width = 620f;
-        Text(canvas, "Title", "GRATER", 76f, Color.White, TextAnchor.MiddleLeft, TopLeft, At(x, -78f), new Vector2(width, 84f), shadow: true);
-        Text(canvas, "Subtitle", "UI toolkit check", 34f, Color.White, TextAnchor.MiddleLeft, TopLeft, At(x, -140f), new Vector2(width, 44f), shadow: true);
+        var ribbon = Place(canvas, "Title ribbon", TopLeft, At(x, -100f), new Vector2(width, 156f));
+        ribbon.AddComponent(new Image { Sprite = GameSprites.Header, Type = ImageType.Sliced, Color = UIPalette.Orange, RaycastTarget = false });
+        Text(ribbon.Transform, "Title", "GRATER", 64f, Color.White, TextAnchor.MiddleLeft, new Vector2(0f, 22f), new Vector2(width - 90f, 70f), shadow: true);
+        Text(ribbon.Transform, "Subtitle", "UI toolkit check", 30f, new Color(1f, 1f, 1f, 0.9f), TextAnchor.MiddleLeft, new Vector2(0f, -30f), new Vector2(width - 90f, 38f), bold: false);
 
         // The multiplier: a slanted fill over a slanted track of the same shape.
         var multiplier = Place(canvas, "Multiplier", TopLeft, At(x, -212f), new Vector2(width, 68f));

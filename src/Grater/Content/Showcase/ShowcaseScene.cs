@@ -59,6 +59,9 @@ public sealed partial class ShowcaseScene : Scene
 
     const int InsetLayer = 1;
 
+    /// <summary>The part of the screen the inset camera draws into (fractions of the screen, from the bottom left).</summary>
+    static readonly Rect InsetViewport = new(0.64f, 0.79f, 0.33f, 0.18f);
+
     /// <summary>Where the 3D stage starts, as a fraction of the screen's height: the card deck sits below.</summary>
     const float StageBottom = 0.54f;
 
@@ -74,7 +77,7 @@ public sealed partial class ShowcaseScene : Scene
         inset.AddComponent(new Camera
         {
             Depth = 1f, FieldOfView = 30f, ClearFlags = CameraClearFlags.SolidColor, BackgroundColor = Color.FromHex("#3B2F5C"),
-            Rect = new Rect(0.64f, 0.79f, 0.33f, 0.18f), CullingMask = 1 << InsetLayer,
+            Rect = InsetViewport, CullingMask = 1 << InsetLayer,
         });
         inset.Transform.LocalPosition = new Vector3(0f, 1.5f, -9f);
         inset.Transform.LookAt(stage.Transform.Position);
