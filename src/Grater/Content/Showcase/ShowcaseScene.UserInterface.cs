@@ -125,7 +125,7 @@ public sealed partial class ShowcaseScene
         screen.paletteSwatch = Place(button.Transform, "Swatch", new Vector2(-110f, 6f), new Vector2(54f, 54f))
             .AddComponent(new Image { Sprite = GameSprites.Circle, Color = Color.FromHex("#7FB8E6"), RaycastTarget = false });
         Text(button.Transform, "Caption", "PALETTE", 22f, new Color(1f, 1f, 1f, 0.8f), TextAnchor.MiddleLeft, new Vector2(46f, 26f), new Vector2(200f, 28f));
-        screen.paletteName = Text(button.Transform, "Name", ShowcasePalettes.Names[0], 38f, Color.White, TextAnchor.MiddleLeft,
+        screen.paletteName = Text(button.Transform, "Palette name", ShowcasePalettes.Names[0], 38f, Color.White, TextAnchor.MiddleLeft,
             new Vector2(46f, -8f), new Vector2(200f, 44f), shadow: true);
     }
 }
