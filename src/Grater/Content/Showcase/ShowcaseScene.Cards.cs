@@ -30,8 +30,9 @@ public sealed partial class ShowcaseScene
         sliced.RectTransform!.SizeDelta = new Vector2(196f, 104f);
         sliced.AddComponent(new Image { Sprite = GameSprites.Header, Type = ImageType.Sliced, Color = UIPalette.Orange, RaycastTarget = false });
         var tiled = Well(card, 2, "Tiled");
-        tiled.RectTransform!.SizeDelta = new Vector2(196f, 104f);
-        tiled.AddComponent(new Image { Sprite = GameSprites.Star, Type = ImageType.Tiled, PixelsPerUnitMultiplier = 2.5f, RaycastTarget = false });
+        // Stars of 50 units (128 pixels at 2.56 a unit), four across and two up, so no tile is cut.
+        tiled.RectTransform!.SizeDelta = new Vector2(200f, 100f);
+        tiled.AddComponent(new Image { Sprite = GameSprites.Star, Type = ImageType.Tiled, PixelsPerUnitMultiplier = 2.56f, RaycastTarget = false });
 
         screen.fills.Add(Filled(card, 3, "Horizontal", GameSprites.Star, Color.White, FillMethod.Horizontal, 0));
         screen.fills.Add(Filled(card, 4, "Vertical", GameSprites.Gem, Color.White, FillMethod.Vertical, 0));
