@@ -24,13 +24,13 @@ public sealed partial class ShowcaseScene
     static readonly Vector2 Bottom = new(0.5f, 0f);
     static readonly Vector2 BottomRight = new(1f, 0f);
 
-    partial void BuildUserInterface(World world)
+    partial void BuildUserInterface(World world, Camera stage)
     {
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         var canvasObject = new SceneObject("Showcase canvas", null, rectTransform: true);
         canvasObject.AddComponent(new Canvas { ReferenceResolution = new Vector2(1080f, 1920f) });
         var canvas = canvasObject.Transform;
-        var screen = canvasObject.AddComponent<ShowcaseScreen>();
+        var screen = canvasObject.AddComponent(new ShowcaseScreen { stageCamera = stage, stageBottomUnits = DeckHeight - 36f });
 
         BuildBackdrop(canvas);
         BuildInsetFrame(canvas);

@@ -25,7 +25,7 @@ public sealed partial class ShowcaseScene : Scene
 
     protected override IEnumerable<float> Build(World world)
     {
-        BuildCamera();
+        var stage = BuildCamera();
         BuildInsetCamera();
         BuildLight();
         BuildFog();
@@ -37,24 +37,25 @@ public sealed partial class ShowcaseScene : Scene
         BuildParticles();
         BuildAnimated();
         BuildSound();
-        BuildUserInterface(world);
+        BuildUserInterface(world, stage);
         yield return 1f;
     }
 
     /// <summary>More sections of the showcase, such as its user interface, go here.</summary>
-    partial void BuildUserInterface(World world);
+    partial void BuildUserInterface(World world, Camera stage);
 
-    static void BuildCamera()
+    static Camera BuildCamera()
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        // The stage is the part of the screen above the user interface's card deck.
-        camera.AddComponent(new Camera
+        // The stage is the part of the screen above the user interface's card deck (which keeps it there on any window).
+        var stage = camera.AddComponent(new Camera
         {
             FieldOfView = 55f, BackgroundColor = Sky, NearClipPlane = 0.3f, FarClipPlane = 200f, CullingMask = ~(1 << InsetLayer),
             Rect = new Rect(0f, StageBottom, 1f, 1f - StageBottom),
         });
         camera.Transform.Position = new Vector3(0f, 6.2f, -6.5f);
         camera.Transform.LookAt(new Vector3(0f, 0.6f, 8f));
+        return stage;
     }
 
     const int InsetLayer = 1;

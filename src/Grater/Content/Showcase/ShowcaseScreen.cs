@@ -33,6 +33,12 @@ public sealed class ShowcaseScreen : Behaviour
     public UIFocus? focus;
     public RectTransform? focusTarget;
 
+    /// <summary>The camera of the 3D stage, drawn only above the card deck.</summary>
+    public Camera? stageCamera;
+
+    /// <summary>Canvas units from the bottom of the canvas that the stage keeps clear of (it reaches a little under the deck's top edge).</summary>
+    public float stageBottomUnits;
+
     [NotCopied] int tapCount;
 
     protected override void Start()
@@ -65,6 +71,26 @@ public sealed class ShowcaseScreen : Behaviour
         }
         paletteButton?.OnClick.AddListener(CyclePalette);
         ShowPalette();
+    }
+
+    /// <summary>
+    /// Fits the layout to any window: scaled by the width on windows taller than the reference and by
+    /// the height on wider ones, so the whole layout always shows; then keeps the stage's bottom edge
+    /// under the deck, so no gap opens between them.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (GetComponent<Canvas>() is { } layout && Screen.Width > 0 && Screen.Height > 0)
+        {
+            var reference = layout.ReferenceResolution;
+            layout.MatchWidthOrHeight = Screen.Width * reference.Y > Screen.Height * reference.X ? 1f : 0f;
+        }
+        if (stageCamera == null || Transform is not RectTransform canvas) return;
+        float height = canvas.Rect.Height;
+        if (height <= 0f) return;
+        float bottom = Math.Clamp(stageBottomUnits / height, 0f, 0.9f);
+        var wanted = new Rect(0f, bottom, 1f, 1f - bottom);
+        if (stageCamera.Rect != wanted) stageCamera.Rect = wanted;
     }
 
     void SetMultiplier(float fill)
