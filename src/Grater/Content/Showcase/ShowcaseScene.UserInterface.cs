@@ -17,6 +17,9 @@ public sealed partial class ShowcaseScene
 
     static readonly Color Backdrop = Color.FromHex("#E8E3F6");
 
+    /// <summary>How far the floor fades up into the stage.</summary>
+    const float FadeHeight = 70f;
+
     /// <summary>A capsule as tall as the bar tracks, so track and fill are concentric.</summary>
     static readonly Sprite TrackCapsule = Sprite.Create(new Texture("Showcase track capsule", 80, 80, new CircleSource { Margin = 1f }));
 
@@ -51,9 +54,9 @@ public sealed partial class ShowcaseScene
         floor.AddComponent(new Image { Color = Backdrop, RaycastTarget = false });
 
         var fade = new SceneObject("Backdrop fade", canvas, rectTransform: true);
-        fade.RectTransform!.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, DeckHeight), new Vector2(0f, 90f));
+        fade.RectTransform!.Set(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, DeckHeight + FadeHeight * 0.5f), new Vector2(0f, FadeHeight));
         fade.AddComponent(new Image { Sprite = GameSprites.GradientVertical, Color = Backdrop, RaycastTarget = false });
-        // The gradient is opaque at its top; turned over, it is opaque where it meets the floor.
+        // The gradient is opaque at its top; turned over about its centre, it is opaque where it meets the floor.
         fade.Transform.LocalScale = new Vector3(1f, -1f, 1f);
     }
 
