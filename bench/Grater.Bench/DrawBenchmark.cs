@@ -1,20 +1,23 @@
 using System.Diagnostics;
 using Grater.Authoring.Showcase;
 using Grater.Desktop;
+using Grater.Desktop.Rendering.Ui;
 using Raylib_cs;
 
 namespace Grater.Bench;
 
 /// <summary>
-/// The cost of a drawn frame: the showcase scene (stepped and drawn) against an empty Raylib
-/// frame of the same window, with and without anti-aliasing, and the bytes a steady drawn frame
-/// allocates (the goal is none). Needs a display: run it under xvfb-run on a machine without one.
+/// The cost of a drawn frame: the showcase scene with its user interface (stepped and drawn, the
+/// canvases through the same canvas renderer as the game) against an empty Raylib frame of the
+/// same window, with and without anti-aliasing, and the bytes a steady drawn frame allocates (the
+/// goal is none). Needs a display: run it under xvfb-run on a machine without one.
 /// Raylib opens one window per process, so anti-aliasing is measured on (the default) or, with
 /// "--no-msaa", off: run it twice to compare.
 /// </summary>
 static class DrawBenchmark
 {
-    const int WarmUpFrames = 120;
+    /// <summary>Three seconds: long enough for every one-off first (the first page turn builds its listener list once).</summary>
+    const int WarmUpFrames = 180;
     const int MeasuredFrames = 600;
 
     public static int Run(string[] args)
@@ -27,13 +30,16 @@ static class DrawBenchmark
         bool msaa = Array.IndexOf(args, "--no-msaa") < 0;
         {
             var options = new DesktopOptions { Showcase = true, Msaa = msaa, FixedDeltaTime = 1f / 60f, DataDir = Path.Combine(Path.GetTempPath(), "grater-bench") };
-            using var runtime = DesktopRuntime.Open(options);
+            CanvasRenderer? canvases = null;
+            using var runtime = DesktopRuntime.Open(options, renderer => canvases = new CanvasRenderer(renderer.Icons.Factory));
             Raylib.SetTargetFPS(0);
             double empty = EmptyFrameMilliseconds();
             runtime.World.LoadScene(new ShowcaseScene());
-            var (showcase, bytes) = ShowcaseFrame(runtime);
+            var (showcase, canvasShare, bytes) = ShowcaseFrame(runtime, canvases!);
             Console.WriteLine($"{(msaa ? "MSAA 4x" : "no MSAA"),-8} {options.Width}x{options.Height}: empty frame {empty:0.000} ms, showcase frame {showcase:0.000} ms " +
-                $"(x{showcase / empty:0.00}), {bytes:0.#} bytes allocated per showcase frame");
+                $"(x{showcase / empty:0.00}; drawing the canvases {canvasShare:0.000} ms of it), {bytes:0.#} bytes allocated per showcase frame");
+            var (graphics, textureChanges) = CanvasDrawCounts();
+            Console.WriteLine($"         the canvases draw {graphics} graphics with {textureChanges} changes of texture (each change is one more draw call)");
         }
         return 0;
     }
@@ -53,16 +59,36 @@ static class DrawBenchmark
         Raylib.EndDrawing();
     }
 
-    static (double Milliseconds, double BytesPerFrame) ShowcaseFrame(DesktopRuntime runtime)
+    /// <summary>How many graphics the canvases drew in the last frame, and how often the texture changed between two of them.</summary>
+    static (int Graphics, int TextureChanges) CanvasDrawCounts()
+    {
+        var list = Grater.Platform.UI.UIDrawList.Current;
+        int changes = 0;
+        Grater.Platform.Texture? last = null;
+        for (int i = 0; i < list.ItemCount; i++)
+        {
+            var texture = list.GetItem(i).Graphic.MainTexture;
+            if (i == 0 || !ReferenceEquals(texture, last)) changes++;
+            last = texture;
+        }
+        return (list.ItemCount, changes);
+    }
+
+    static (double Milliseconds, double CanvasMilliseconds, double BytesPerFrame) ShowcaseFrame(DesktopRuntime runtime, CanvasRenderer canvases)
     {
         int exitCode = 0;
         for (int i = 0; i < WarmUpFrames; i++) runtime.RunFrame(null, ref exitCode);
         var clock = new Stopwatch();
+        double canvasTotal = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         clock.Start();
-        for (int i = 0; i < MeasuredFrames; i++) runtime.RunFrame(null, ref exitCode);
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            runtime.RunFrame(null, ref exitCode);
+            canvasTotal += canvases.LastFrameMilliseconds;
+        }
         double milliseconds = clock.Elapsed.TotalMilliseconds / MeasuredFrames;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (milliseconds, allocated / (double)MeasuredFrames);
+        return (milliseconds, canvasTotal / MeasuredFrames, allocated / (double)MeasuredFrames);
     }
 }

@@ -4,8 +4,11 @@ namespace Grater.Desktop.Tests;
 
 public class WindowTests(ITestOutputHelper output)
 {
+    const int Width = 540;
+    const int Height = 960;
+
     [WindowFact]
-    public void The_showcase_draws_a_lit_scene_the_size_of_the_window()
+    public void The_showcase_draws_its_lit_stage_and_its_user_interface_the_size_of_the_window()
     {
         var folder = Directory.CreateTempSubdirectory("grater-window-").FullName;
         try
@@ -18,16 +21,11 @@ public class WindowTests(ITestOutputHelper output)
             });
             output.WriteLine(result.Output);
             Assert.False(result.TimedOut, "the program did not finish in time");
-            if (result.ExitCode != 0 && result.Output.Contains("Xvfb failed to start", StringComparison.Ordinal))
-            {
-                output.WriteLine("NOT RUN: the virtual X server could not start on this machine, so no window was drawn.");
-                return;
-            }
             Assert.Equal(0, result.ExitCode);
 
             var image = PngImage.Read(screenshot);
-            Assert.Equal(540, image.Width);
-            Assert.Equal(960, image.Height);
+            Assert.Equal(Width, image.Width);
+            Assert.Equal(Height, image.Height);
 
             var counts = new Dictionary<int, int>();
             for (int y = 0; y < image.Height; y += 2)
@@ -39,16 +37,42 @@ public class WindowTests(ITestOutputHelper output)
             }
             int total = counts.Values.Sum();
             output.WriteLine($"{counts.Count} distinct colours (4 bits a channel); the most common covers {counts.Values.Max() * 100 / total}%");
-            Assert.True(counts.Count >= 40, $"only {counts.Count} distinct colours: the frame looks blank");
-            Assert.True(counts.Values.Max() < total * 0.6, "one colour fills most of the frame");
+            Assert.True(counts.Count >= 60, $"only {counts.Count} distinct colours: the frame looks blank");
+            Assert.True(counts.Values.Max() < total * 0.5, "one colour fills most of the frame");
 
-            var (skyR, _, skyB) = image.Pixel(270, 5);
+            // The 3D stage: sky at the top, between the HUD and the inset view.
+            var (skyR, _, skyB) = image.Pixel(Width / 2, 4);
             Assert.True(skyB > skyR, "the top of the frame should be sky");
+
+            // The user interface, each where the showcase lays it out (pixels from the top left).
+            ExpectMostly(image, "the lavender floor under the cards", 2, 500, 12, 700, (r, g, b) => r > 215 && g > 210 && b > 235 && b > g);
+            ExpectMostly(image, "the white image-modes card", 100, 436, 260, 446, (r, g, b) => r > 235 && g > 235 && b > 235);
+            ExpectMostly(image, "the green face of the TAP button", 302, 731, 352, 741, (r, g, b) => g > r + 50 && g > b + 50);
+            ExpectMostly(image, "the orange face of the held button", 378, 733, 422, 741, (r, g, b) => r > g + 40 && g > b + 30);
+            ExpectMostly(image, "the purple palette button", 480, 384, 512, 392, (r, g, b) => b > g + 60 && r > g + 20);
+            ExpectMostly(image, "the orange title ribbon", 190, 66, 300, 74, (r, g, b) => r > 220 && g > 120 && b < 90);
+            ExpectMostly(image, "the dimmed spotlight stage", 300, 910, 330, 920, (r, g, b) => r < 140 && g < 140 && b < 170);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>At least three quarters of the pixels in a box pass a colour test.</summary>
+    void ExpectMostly(PngImage image, string what, int x0, int y0, int x1, int y1, Func<int, int, int, bool> looksRight)
+    {
+        int passed = 0, all = 0;
+        for (int y = y0; y < y1; y++)
+        for (int x = x0; x < x1; x++)
+        {
+            var (r, g, b) = image.Pixel(x, y);
+            all++;
+            if (looksRight(r, g, b)) passed++;
+        }
+        var (cr, cg, cb) = image.Pixel((x0 + x1) / 2, (y0 + y1) / 2);
+        output.WriteLine($"{what}: {passed * 100 / all}% as expected (centre {cr},{cg},{cb})");
+        Assert.True(passed * 4 >= all * 3, $"{what} is not drawn at ({x0},{y0})-({x1},{y1}): only {passed} of {all} pixels look right, the centre is {cr},{cg},{cb}");
     }
 
     [Fact]

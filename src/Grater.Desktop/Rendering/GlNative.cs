@@ -2,14 +2,38 @@ using System.Runtime.InteropServices;
 
 namespace Grater.Desktop.Rendering;
 
-/// <summary>The one OpenGL call Raylib does not offer: clearing the depth buffer alone.</summary>
+/// <summary>The few OpenGL calls Raylib does not offer: clearing the depth buffer alone, and capping a texture's mipmap levels.</summary>
 static partial class GlNative
 {
     const uint DepthBufferBit = 0x00000100;
+    const uint Texture2D = 0x0DE1;
+    const uint TextureMaxLevel = 0x813D;
     static bool unavailable;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glClear")]
     private static partial void Clear(uint mask);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    private static partial void BindTexture(uint target, uint texture);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    private static partial void TexParameter(uint target, uint name, int value);
+
+    /// <summary>Lets a texture sample no mipmap level above <paramref name="maxLevel"/>.</summary>
+    public static void LimitMipLevels(uint texture, int maxLevel)
+    {
+        if (unavailable) return;
+        try
+        {
+            BindTexture(Texture2D, texture);
+            TexParameter(Texture2D, TextureMaxLevel, maxLevel);
+            BindTexture(Texture2D, 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            unavailable = true;
+        }
+    }
 
     /// <summary>Clears depth (inside the scissor rectangle, when one is set) so a later camera draws over earlier ones.</summary>
     public static void ClearDepth()

@@ -1,3 +1,4 @@
+using Grater.Framework;
 using Grater.Platform.UI;
 
 namespace Grater.UI;
@@ -73,6 +74,8 @@ public class EndCappedBar : Behaviour
     protected override void Update()
     {
         if (canvasRenderer == null || rt == null || sprite == null) return;
+        // A picture with no width or height has no caps to lay out (the range maps would divide by zero).
+        if (sprite.Rect.Width <= 0f || sprite.Rect.Height <= 0f) return;
         canvasRenderer.SetTexture(sprite.Texture);
         canvasRenderer.SetColor(tint);
         if (verts == null || uvs == null || triangles == null) CreateArrays();
@@ -144,8 +147,8 @@ public class EndCappedBar : Behaviour
         }
         float filled = w * fillAmount;
         float xf = x0 + filled;
-        float a = LMap(filled, 0f, spriteWidth / 2f, 0f, 1f);
-        float b = LMap(filled, w - spriteWidth, w, 0f, 1f);
+        float a = Helpers.LMap(filled, 0f, spriteWidth / 2f, 0f, 1f);
+        float b = Helpers.LMap(filled, w - spriteWidth, w, 0f, 1f);
         float x1 = a < 1f ? xf : capLeft;
         float x2 = b <= 0.5f ? xf : capRight;
         float x3 = xf;
@@ -207,15 +210,6 @@ public class EndCappedBar : Behaviour
     }
 
     static float Lerp(float a, float b, float t) => a + (b - a) * t;
-
-    /// <summary>A linear map from one range to another, clamped to the second.</summary>
-    static float LMap(float value, float fromMin, float fromMax, float toMin, float toMax)
-    {
-        if (fromMax == fromMin) return value >= fromMax ? toMax : toMin;
-        float mapped = toMin + (value - fromMin) * (toMax - toMin) / (fromMax - fromMin);
-        float low = MathF.Min(toMin, toMax), high = MathF.Max(toMin, toMax);
-        return Math.Clamp(mapped, low, high);
-    }
 
     /// <summary>The mesh as last generated.</summary>
     internal UIMesh? Mesh => mesh;

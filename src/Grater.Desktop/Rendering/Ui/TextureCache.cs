@@ -18,6 +18,9 @@ public sealed class TextureCache
     readonly HashSet<uint> owned = new();
     Texture2D white;
 
+    /// <summary>The deepest mipmap level a sprite samples.</summary>
+    const int MaxMipLevel = 1;
+
     /// <summary>A 1×1 white texture, drawn for textures that cannot be made.</summary>
     public Texture2D White => white;
 
@@ -84,6 +87,10 @@ public sealed class TextureCache
         }
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // A nine-sliced band squeezed along one axis (a button barely taller than its borders) would
+        // otherwise sample a deep level, where the shadow and the face have run together, and show as
+        // a grey streak beside the shape. One half-size level is all a UI drawn at half scale needs.
+        Rendering.GlNative.LimitMipLevels(texture.Id, MaxMipLevel);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         owned.Add(texture.Id);
         return texture;

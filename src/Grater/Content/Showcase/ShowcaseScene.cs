@@ -1,3 +1,5 @@
+using Grater.Services;
+
 namespace Grater.Authoring.Showcase;
 
 /// <summary>
@@ -23,10 +25,11 @@ public sealed partial class ShowcaseScene : Scene
 
     protected override IEnumerable<float> Build(World world)
     {
-        BuildCamera();
+        var stage = BuildCamera();
         BuildInsetCamera();
         BuildLight();
         BuildFog();
+        ShowcasePalettes.Create();
         yield return 0.2f;
         BuildTrack();
         BuildPrimitives();
@@ -34,22 +37,34 @@ public sealed partial class ShowcaseScene : Scene
         BuildParticles();
         BuildAnimated();
         BuildSound();
-        BuildUserInterface(world);
+        BuildUserInterface(world, stage);
         yield return 1f;
     }
 
     /// <summary>More sections of the showcase, such as its user interface, go here.</summary>
-    partial void BuildUserInterface(World world);
+    partial void BuildUserInterface(World world, Camera stage);
 
-    static void BuildCamera()
+    static Camera BuildCamera()
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent(new Camera { FieldOfView = 55f, BackgroundColor = Sky, NearClipPlane = 0.3f, FarClipPlane = 200f, CullingMask = ~(1 << InsetLayer) });
-        camera.Transform.Position = new Vector3(0f, 7.5f, -9f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 9f));
+        // The stage is the part of the screen above the user interface's card deck (which keeps it there on any window).
+        var stage = camera.AddComponent(new Camera
+        {
+            FieldOfView = 55f, BackgroundColor = Sky, NearClipPlane = 0.3f, FarClipPlane = 200f, CullingMask = ~(1 << InsetLayer),
+            Rect = new Rect(0f, StageBottom, 1f, 1f - StageBottom),
+        });
+        camera.Transform.Position = new Vector3(0f, 6.2f, -6.5f);
+        camera.Transform.LookAt(new Vector3(0f, 0.6f, 8f));
+        return stage;
     }
 
     const int InsetLayer = 1;
+
+    /// <summary>The part of the screen the inset camera draws into (fractions of the screen, from the bottom left).</summary>
+    static readonly Rect InsetViewport = new(0.64f, 0.79f, 0.33f, 0.18f);
+
+    /// <summary>Where the 3D stage starts, as a fraction of the screen's height: the card deck sits below.</summary>
+    const float StageBottom = 0.54f;
 
     /// <summary>
     /// A second camera drawn over the first in a corner, with its own flat background, showing
@@ -63,7 +78,7 @@ public sealed partial class ShowcaseScene : Scene
         inset.AddComponent(new Camera
         {
             Depth = 1f, FieldOfView = 30f, ClearFlags = CameraClearFlags.SolidColor, BackgroundColor = Color.FromHex("#3B2F5C"),
-            Rect = new Rect(0.64f, 0.79f, 0.33f, 0.18f), CullingMask = 1 << InsetLayer,
+            Rect = InsetViewport, CullingMask = 1 << InsetLayer,
         });
         inset.Transform.LocalPosition = new Vector3(0f, 1.5f, -9f);
         inset.Transform.LookAt(stage.Transform.Position);
@@ -98,6 +113,7 @@ public sealed partial class ShowcaseScene : Scene
         var track = new SceneObject("Track");
         var table = track.AddChild("Table");
         table.AddComponent(new MeshRenderer { Mesh = Mesh.Plane(60f, 260f), SharedMaterials = new[] { new Material("Table", Color.FromHex("#A9CFC1")) } });
+        table.AddComponent(new NamedColor { color = ShowcasePalettes.Table });
         table.Transform.LocalPosition = new Vector3(0f, -0.25f, 110f);
         var light = new Material("Light wood", LightWood);
         var dark = new Material("Dark wood", DarkWood);
@@ -105,6 +121,7 @@ public sealed partial class ShowcaseScene : Scene
         {
             var tile = track.AddChild("Tile " + i);
             tile.AddComponent(new MeshRenderer { Mesh = Mesh.Box(6f, 0.5f, 6f), SharedMaterials = new[] { i % 2 == 0 ? light : dark } });
+            tile.AddComponent(new NamedColor { color = i % 2 == 0 ? ShowcasePalettes.LightWood : ShowcasePalettes.DarkWood });
             tile.Transform.LocalPosition = new Vector3(0f, -0.25f, i * 6f - 3f);
         }
     }
