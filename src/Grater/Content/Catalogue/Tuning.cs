@@ -65,7 +65,7 @@ public static class Tuning
             Name = "Game controller",
             initialNumberOfTiles = 11,
             scorePerSlice = 10,
-            numSlicesToGratePerLevel = 260,
+            numSlicesToGratePerLevel = 520,
             holdTimePerMultiplierUnit = 1.2f,
             maxTimeForMultipliers = 5.4f,
             multipliersReleaseSpeed = 2.2f,
