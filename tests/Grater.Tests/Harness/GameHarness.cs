@@ -100,6 +100,9 @@ sealed class GameHarness : IDisposable
     /// <summary>Starts the run from the front end with a tap that is let go at once.</summary>
     public void StartRun()
     {
+        // The start area shows the frame after the front end opens; a player taps a moment later.
+        if (Input.IsHeld) Input.Release();
+        Run(0.1f);
         Input.Press();
         World.Step(Step);
         Input.Release();
