@@ -61,8 +61,9 @@ public sealed class TrackTests
     {
         using var h = new GameHarness();
         var game = h.Game;
+        // The grater starts on the first tile and has entered it: the track is one tile longer already.
         int count = game.Tiles.Count;
-        Assert.Equal(game.GameData.InitialNumberOfTiles, count);
+        Assert.Equal(game.GameData.InitialNumberOfTiles + 1, count);
         var third = game.Tiles[2];
         var fourth = game.Tiles[3];
         game.OnPlayerEnteredTile(fourth.GetComponent<BoardTile>()!);

@@ -7,7 +7,7 @@ namespace Grater.Authoring.Run;
 /// <summary>
 /// The player's grater. Its template pose is the pressed pose: upright over the food row, its box
 /// reaching from just above the counter to above the tallest board object, so that pressed it
-/// touches whatever stands on the track. Lifted, it turns about "Pivot" (high on its left) up and
+/// touches whatever stands on the track. Lifted, it turns about "Pivot" (high on its right) up and
 /// to the right, clearing everything on the board while still passing through the tiles' entry
 /// volumes. The skin mount carries the skin and the handle; the animator moves only the mount.
 /// </summary>
@@ -22,7 +22,7 @@ public static class GraterTemplate
     public static readonly Vector3 ColliderCentre = new(0f, 0.03f + 0.71f, 0f);
 
     /// <summary>Where the grater turns about when it is lifted (see the player's grating angle).</summary>
-    public static readonly Vector3 PivotPosition = new(-0.5f, 2.0f, 0f);
+    public static readonly Vector3 PivotPosition = new(0.5f, 2.0f, 0f);
 
     /// <summary>Where the grater starts: on the track's centre line, over the first tile's middle space.</summary>
     public static readonly Vector3 StartPosition = Vector3.Zero;
