@@ -41,13 +41,16 @@ public sealed class Autopilot
         float lookAhead = graterBounds.Max.Z + speed * ReactionSeconds + 0.25f;
         float behind = graterBounds.Min.Z - 0.1f;
 
-        foreach (var tile in game.Tiles)
+        var tiles = game.Tiles;
+        for (int t = 0; t < tiles.Count; t++)
         {
+            var tile = tiles[t];
             if (!tile.IsAlive()) continue;
             contentScratch.Clear();
             tile.GetComponentsInChildren(contentScratch);
-            foreach (var content in contentScratch)
+            for (int c = 0; c < contentScratch.Count; c++)
             {
+                var content = contentScratch[c];
                 if (content is not (Obstacle or DeadlyObstacle)) continue;
                 var bounds = BoundsOf(content.SceneObject);
                 if (bounds.Min.Z > lookAhead || bounds.Max.Z < behind) continue;

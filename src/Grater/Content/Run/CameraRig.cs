@@ -11,9 +11,9 @@ namespace Grater.Authoring.Run;
 public static class CameraRig
 {
     /// <summary>Where the camera stands relative to the grater's start.</summary>
-    public static readonly Vector3 Offset = new(0f, 3.4f, -4.6f);
+    public static readonly Vector3 Offset = new(0f, 3.9f, -5.4f);
 
-    public const float Pitch = 24f;
+    public const float Pitch = 25f;
 
     public static GameCamera Create(Vector3 graterStart)
     {
@@ -28,9 +28,9 @@ public static class CameraRig
             BackgroundColor = Color.FromHex("#9FD3E8"),
         });
 
-        var fade = Overlay(obj, "Fade", new Vector3(0f, 25f, 70f), new Vector2(220f, 14f), "#F6E7C8");
+        var fade = Overlay(obj, "Fade", new Vector3(0f, 46f, 105f), new Vector2(300f, 20f), "#F6E7C8");
         fade.AddComponent<FogFollowsFade>();
-        var topFade = Overlay(obj, "Top fade", new Vector3(0f, 38f, 70f), new Vector2(220f, 8f), "#9FD3E8");
+        var topFade = Overlay(obj, "Top fade", new Vector3(0f, 80f, 105f), new Vector2(300f, 10f), "#9FD3E8");
         var effects = Parts.Empty(obj, "Camera effects", new Vector3(0f, 0f, 7f));
         return obj.AddComponent(new GameCamera
         {

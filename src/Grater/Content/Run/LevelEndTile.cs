@@ -27,6 +27,9 @@ public static class LevelEndTile
     /// <summary>Length of the serving counter beyond the tile.</summary>
     public const float ServingLength = 8f;
 
+    /// <summary>Local z of the arch: past the cut scene, so that it frames the dish instead of hiding it.</summary>
+    public const float ArchZ = FinishZ + 6.4f;
+
     static readonly Lazy<SceneObject> Built = new(Build);
 
     public static SceneObject Template => Built.Value;
@@ -37,11 +40,12 @@ public static class LevelEndTile
         TileBody.Build(root);
         BuildServingCounter(root);
         var arch = BuildArch(root);
+        BuildFinishLine(root);
 
         var finish = Parts.Empty(root, "Finish", new Vector3(0f, 0f, FinishZ));
         Parts.Collider(finish, new Vector3(2.6f, 3.2f, 0.3f), new Vector3(0f, 1.6f, 0.15f), trigger: true);
-        var left = Parts.Empty(root, "Confetti left", new Vector3(-1.35f, 2.3f, FinishZ));
-        var right = Parts.Empty(root, "Confetti right", new Vector3(1.35f, 2.3f, FinishZ));
+        var left = Parts.Empty(root, "Confetti left", new Vector3(-1.45f, 1.3f, FinishZ));
+        var right = Parts.Empty(root, "Confetti right", new Vector3(1.45f, 1.3f, FinishZ));
         finish.AddComponent(new LevelEnd
         {
             anim = arch,
@@ -66,10 +70,24 @@ public static class LevelEndTile
             Parts.Box(root, $"Cloth stripe {i + 1}", new Vector3(2.22f, 0.025f, 0.18f), new Vector3(0f, 0.006f, TileBody.Length + 0.8f + i * 2f), ClothStripe);
     }
 
-    /// <summary>Two striped posts with a banner and pennants; its animator bounces them at the finish.</summary>
+    /// <summary>A chequered line across the counter with a short flag post at each side, where the confetti shoots from.</summary>
+    static void BuildFinishLine(SceneObject root)
+    {
+        for (int c = 0; c < 12; c++)
+            for (int r = 0; r < 2; r++)
+                Parts.Box(root, $"Finish square {c + 1}-{r + 1}", new Vector3(0.26f, 0.012f, 0.13f),
+                    new Vector3(-1.43f + c * 0.26f, 0.006f, FinishZ + 0.065f + r * 0.13f), (c + r) % 2 == 0 ? Chequer : Post);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var post = Parts.Cylinder(root, side < 0 ? "Flag post left" : "Flag post right", 0.05f, 1.3f, new Vector3(side * 1.45f, 0.65f, FinishZ), Post);
+            Parts.Box(post, "Flag", new Vector3(0.4f, 0.26f, 0.02f), new Vector3(-side * 0.22f, 0.5f, 0f), PostStripe);
+        }
+    }
+
+    /// <summary>Two striped posts with a banner and pennants beyond the dish; its animator bounces them at the finish.</summary>
     static Animator BuildArch(SceneObject root)
     {
-        var arch = Parts.Empty(root, "Arch", new Vector3(0f, 0f, FinishZ));
+        var arch = Parts.Empty(root, "Arch", new Vector3(0f, 0f, ArchZ));
         foreach (var side in new[] { -1f, 1f })
         {
             var post = Parts.Cylinder(arch, side < 0 ? "Post left" : "Post right", 0.11f, 2.9f, new Vector3(side * 1.35f, 1.45f, 0f), Post);

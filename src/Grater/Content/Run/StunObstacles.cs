@@ -45,7 +45,7 @@ public static class StunObstacles
         var root = Root("Mug", new Vector3(0.9f, 0.85f, 0.7f));
         var body = Parts.Cylinder(root, "Body", 0.34f, 0.8f, new Vector3(0f, 0.4f, 0f), MugGlaze);
         Parts.Cylinder(body, "Band", 0.345f, 0.12f, new Vector3(0f, 0.15f, 0f), MugBand);
-        Parts.Cylinder(body, "Coffee", 0.29f, 0.02f, new Vector3(0f, 0.39f, 0f), MugInside);
+        Parts.Cylinder(body, "Coffee", 0.29f, 0.012f, new Vector3(0f, 0.405f, 0f), MugInside);
         Parts.Capsule(root, "Handle top", 0.06f, 0.3f, new Vector3(0.38f, 0.6f, 0f), MugGlaze, new Vector3(0f, 0f, 90f));
         Parts.Capsule(root, "Handle side", 0.06f, 0.42f, new Vector3(0.48f, 0.42f, 0f), MugGlaze);
         Parts.Capsule(root, "Handle bottom", 0.06f, 0.3f, new Vector3(0.38f, 0.24f, 0f), MugGlaze, new Vector3(0f, 0f, 90f));
