@@ -7,7 +7,7 @@ namespace Grater.Desktop;
 /// <summary>The program's options, parsed with System.CommandLine.</summary>
 public static class DesktopCommandLine
 {
-    public static RootCommand Build(Func<DesktopOptions, int> run)
+    public static RootCommand Build(Func<DesktopOptions, int> run, Func<Simulation.SimulationOptions, int>? simulate = null)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, the game-data cache and the log", HelpName = "FOLDER" };
         var seed = new Option<int?>("--seed") { Description = "Seed for the game's random generator, for repeatable runs" };
@@ -24,11 +24,14 @@ public static class DesktopCommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file", HelpName = "FILE" };
         var showcase = new Option<bool>("--showcase") { Description = "Show the engine's visual check instead of the game" };
         var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn off anti-aliasing (faster on slow machines)" };
+        var gamedataUrl = new Option<string?>("--gamedata-url") { Description = "Address of the game-data service (overrides settings.json)", HelpName = "URL" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot play level after level" };
 
         var command = new RootCommand("Grater: hold to grate, release to lift.")
         {
-            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, noMsaa,
+            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, noMsaa, gamedataUrl, autoplay,
         };
+        if (simulate != null) command.Subcommands.Add(BuildSimulate(simulate));
         command.SetAction(result =>
         {
             var size = result.GetValue(window);
@@ -46,9 +49,42 @@ public static class DesktopCommandLine
                 Screenshot = string.IsNullOrWhiteSpace(shot) ? null : Path.GetFullPath(shot),
                 Showcase = result.GetValue(showcase),
                 Msaa = !result.GetValue(noMsaa),
+                GameDataUrl = string.IsNullOrWhiteSpace(result.GetValue(gamedataUrl)) ? null : result.GetValue(gamedataUrl)!.Trim(),
+                Autoplay = result.GetValue(autoplay),
             });
         });
         return command;
+    }
+
+    /// <summary>"simulate --levels N [--seed S] [--data-dir D]": levels played headless by the autopilot, one JSON line each.</summary>
+    static Command BuildSimulate(Func<Simulation.SimulationOptions, int> simulate)
+    {
+        var levels = new Option<int>("--levels") { Description = "Levels to play", HelpName = "N", Required = true, CustomParser = ParseLevels };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game and of the autopilot" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the progress and the log (a temporary one when absent)", HelpName = "FOLDER" };
+        var command = new Command("simulate", "Play levels headless with the autopilot and print one JSON object per level, then a summary. Earnings of won levels are claimed by the simulation itself.")
+        {
+            levels, seed, dataDir,
+        };
+        command.SetAction(result =>
+        {
+            var folder = result.GetValue(dataDir);
+            return simulate(new Simulation.SimulationOptions
+            {
+                Levels = result.GetValue(levels),
+                Seed = result.GetValue(seed) ?? 1,
+                DataDir = string.IsNullOrWhiteSpace(folder) ? null : Path.GetFullPath(folder),
+            });
+        });
+        return command;
+    }
+
+    static int ParseLevels(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count >= 1) return count;
+        result.AddError($"--levels takes a whole number of at least 1 (not '{text}')");
+        return 0;
     }
 
     /// <summary>"540x960" into its two numbers; each between 64 and 8192.</summary>

@@ -28,6 +28,12 @@ public sealed record DesktopOptions
     /// <summary>Opens the visual check of the engine instead of the game.</summary>
     public bool Showcase { get; init; }
 
+    /// <summary>The game-data service's address given on the command line; it wins over settings.json.</summary>
+    public string? GameDataUrl { get; init; }
+
+    /// <summary>The autopilot plays: it holds and lifts, starts each level and goes home after it.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Four-sample anti-aliasing for smooth edges.</summary>
     public bool Msaa { get; init; } = true;
 }

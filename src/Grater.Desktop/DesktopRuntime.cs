@@ -46,7 +46,7 @@ public sealed class DesktopRuntime : IDisposable
         World = new World(new WorldOptions
         {
             Logger = logger,
-            Input = Input,
+            Input = options.Autoplay && !options.Showcase ? new DrivenInput(Pilot.WantsHold, Input) : Input,
             Host = Host,
             Seed = options.Seed,
             DataFolder = dataFolder,
@@ -66,6 +66,9 @@ public sealed class DesktopRuntime : IDisposable
     public DesktopWorldRenderer Renderer { get; }
     public RaylibAudioBackend Audio { get; }
     public RaylibInput Input { get; }
+
+    /// <summary>The player the autoplay option hands the pointer to.</summary>
+    public Grater.Gameplay.Autopilot Pilot { get; } = new(1);
     public DesktopApplicationHost Host { get; }
 
     /// <summary>Frames run so far.</summary>

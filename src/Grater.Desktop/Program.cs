@@ -1,6 +1,11 @@
+using Grater.Authoring.Scenes;
 using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
+using Grater.Data;
+using Grater.Desktop.Autoplay;
 using Grater.Desktop.Rendering.Ui;
+using Grater.Desktop.Simulation;
+using Grater.Gameplay;
 using Grater.Platform;
 
 namespace Grater.Desktop;
@@ -10,7 +15,10 @@ public static class Program
     /// <summary>Exit code when no display can be opened.</summary>
     public const int NoDisplayExitCode = 2;
 
-    public static int Main(string[] args) => DesktopCommandLine.Build(Run).Parse(args).Invoke();
+    public static int Main(string[] args) => DesktopCommandLine.Build(Run, Simulate).Parse(args).Invoke();
+
+    /// <summary>The headless simulation: JSON lines on standard output, errors on standard error.</summary>
+    public static int Simulate(SimulationOptions options) => new LevelSimulation(options).Run(Console.Out);
 
     static int Run(DesktopOptions options)
     {
@@ -22,19 +30,23 @@ public static class Program
         using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory));
         runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
         runtime.World.LoadScene(FirstScene(runtime));
+        if (runtime.Options.Autoplay && !runtime.Options.Showcase) new SceneObject("Autoplay").AddComponent<AutoplayDirector>();
         return runtime.Run();
     }
 
     /// <summary>
-    /// The scene the window opens on. This is where the game starts up: run the game's start-up
-    /// hook (which instances the game data) on <c>runtime.World</c>, then return its main scene.
-    /// Until the game's scene is part of the build, the showcase stands in for it.
+    /// The scene the window opens on: the showcase when asked for, otherwise the game, whose
+    /// start-up hook (which instances the game data, from the service named by the command line
+    /// or settings.json) runs on <c>runtime.World</c> first.
     /// </summary>
     static Scene FirstScene(DesktopRuntime runtime)
     {
         if (runtime.Options.Showcase) return new ShowcaseScene();
-        runtime.Logger.Write(LogLevel.Info, "The game's main scene is not in this build yet: opening the showcase");
-        return new ShowcaseScene();
+        var settings = DesktopSettings.Load(runtime.Logger, runtime.DataFolder, AppContext.BaseDirectory);
+        runtime.World.MakeCurrent();
+        GameData.URI = DesktopSettings.ResolveGameDataUrl(runtime.Options, settings);
+        Game.Before();
+        return new MainScene();
     }
 
     static IEnumerable<AudioClip> LoopingClips()

@@ -34,6 +34,22 @@ public class CommandLineTests
         Assert.Equal(30, options.Frames);
     }
 
+    [Fact]
+    public void The_game_data_address_and_autoplay_are_read_and_simulate_takes_its_own_options()
+    {
+        var (options, errors) = Parse("--gamedata-url", " http://127.0.0.1:8080/Prod/gamedata ", "--autoplay");
+        Assert.Equal(0, errors);
+        Assert.Equal("http://127.0.0.1:8080/Prod/gamedata", options!.GameDataUrl);
+        Assert.True(options.Autoplay);
+
+        Simulation.SimulationOptions? simulation = null;
+        var command = DesktopCommandLine.Build(_ => 1, o => { simulation = o; return 0; });
+        Assert.Equal(0, command.Parse(new[] { "simulate", "--levels", "3", "--seed", "9", "--data-dir", "sim" }).Invoke());
+        Assert.Equal(new Simulation.SimulationOptions { Levels = 3, Seed = 9, DataDir = Path.GetFullPath("sim") }, simulation);
+        Assert.NotEmpty(command.Parse(new[] { "simulate", "--levels", "0" }).Errors);
+        Assert.NotEmpty(command.Parse(new[] { "simulate" }).Errors);
+    }
+
     [Theory]
     [InlineData("--window", "540by960")]
     [InlineData("--window", "10x10")]

@@ -136,6 +136,16 @@ public sealed class ParticleSystem : Behaviour
         played = true;
         time = 0f;
         emitDebt = 0f;
+        // Room for what one cycle emits, made now (when the effect is created) rather than in a later frame.
+        if (particles.Length == 0) particles = new Particle[Math.Clamp(ExpectedParticles(), 1, MaxParticles)];
+    }
+
+    int ExpectedParticles()
+    {
+        float expected = RateOverTime * MathF.Min(Duration, StartLifetime.Max);
+        var bursts = Bursts;
+        for (int b = 0; b < bursts.Count; b++) expected += bursts[b].Count * Math.Max(1, bursts[b].Cycles);
+        return (int)MathF.Ceiling(expected * 1.25f) + 2;
     }
 
     void Advance(float deltaTime)

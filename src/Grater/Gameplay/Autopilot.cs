@@ -12,7 +12,6 @@ public sealed class Autopilot
     readonly float missStunChance;
     readonly float missDeadlyChance;
     readonly Dictionary<BoardContent, bool> noticed = new(ReferenceEqualityComparer.Instance);
-    readonly List<BoardContent> contentScratch = new(64);
     readonly List<Collider> colliderScratch = new(16);
 
     /// <param name="seed">Seed of the player's own mistakes, independent of the game's draws.</param>
@@ -41,13 +40,17 @@ public sealed class Autopilot
         float lookAhead = graterBounds.Max.Z + speed * ReactionSeconds + 0.25f;
         float behind = graterBounds.Min.Z - 0.1f;
 
-        foreach (var tile in game.Tiles)
+        var tiles = game.Tiles;
+        for (int t = 0; t < tiles.Count; t++)
         {
+            var tile = tiles[t];
             if (!tile.IsAlive()) continue;
-            contentScratch.Clear();
-            tile.GetComponentsInChildren(contentScratch);
-            foreach (var content in contentScratch)
+            // Board objects stand directly in their tile's container; only obstacles matter here.
+            var container = tile.GetComponent<BoardTile>()?.objectsContainer;
+            if (container == null) continue;
+            for (int c = 0; c < container.ChildCount; c++)
             {
+                var content = container.GetChild(c).SceneObject.GetComponent<BoardContent>();
                 if (content is not (Obstacle or DeadlyObstacle)) continue;
                 var bounds = BoundsOf(content.SceneObject);
                 if (bounds.Min.Z > lookAhead || bounds.Max.Z < behind) continue;
@@ -77,6 +80,7 @@ public sealed class Autopilot
 
     Bounds BoundsOf(SceneObject obj)
     {
+        if (obj.GetComponent<Collider>() is { } own && obj.Transform.ChildCount == 0) return own.Bounds;
         colliderScratch.Clear();
         obj.GetComponentsInChildren(colliderScratch);
         if (colliderScratch.Count == 0) return new Bounds(obj.Transform.Position, Vector3.Zero);

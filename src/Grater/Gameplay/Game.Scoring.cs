@@ -25,6 +25,18 @@ public sealed partial class Game
         CreateNewTile(true);
     }
 
+    /// <summary>This level's piggy bank was broken.</summary>
+    public bool PiggyBankCollected => piggyBankCollected;
+
+    /// <summary>The multiplier reached 5 during this level.</summary>
+    public bool X5Combo => x5Combo;
+
+    /// <summary>No obstacle was hit during this level.</summary>
+    public bool FlawlessRun => flawlessRun;
+
+    /// <summary>A piggy bank was placed on this level's track.</summary>
+    public bool PiggyBankSpawned => piggyBankSpawned;
+
     public void OnPiggyBankCollected() => piggyBankCollected = true;
 
     public void OnCollisionWithObstacle() => flawlessRun = false;

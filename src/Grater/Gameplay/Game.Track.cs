@@ -20,13 +20,29 @@ public sealed partial class Game
     {
         ELevelType.RECYCLING => gameData.RecyclingTheme,
         ELevelType.GOLD_FEVER => gameData.GoldFeverTheme,
-        _ => SelectedTheme(),
+        _ => KitchenTheme(),
     };
+
+    /// <summary>
+    /// The selected kitchen. Every tile asks for it, so a saved index that names no theme any more is
+    /// reported once per level (the level then shows theme 0), not once per tile.
+    /// </summary>
+    ThemeDataObject KitchenTheme()
+    {
+        var themes = gameData.Themes;
+        if (currentThemeIndex >= 0 && currentThemeIndex < themes.Count) return themes[currentThemeIndex];
+        if (missingThemeReported) return themes[0];
+        missingThemeReported = true;
+        return SelectedTheme();
+    }
+
+    bool missingThemeReported;
 
     /// <summary>Builds a fresh track and resets the per-level state; the result of the last run survives.</summary>
     void InitialiseLevel()
     {
         PreviousPlayerLevel = PlayerLevel;
+        missingThemeReported = false;
         if (player.IsAlive()) Destroy(player);
         player = Instantiate(playerTemplate);
         Player?.SetSkin(SelectedSkin().skinTemplate);

@@ -113,7 +113,8 @@ public sealed partial class Game : Singleton, IObserver<Game.State, Game.Event>
     /// <summary>Before the first scene loads: the game-data registry comes to life from its built-in template.</summary>
     public static void Before()
     {
-        var template = Assets.Load("gamedata");
+        Authoring.GameAssets.Register();
+        var template = Assets.Load(Authoring.GameAssets.GameDataAsset);
         if (template != null) Instantiate(template);
     }
 

@@ -250,7 +250,8 @@ public sealed class Player : Behaviour
         };
         var colour = lastGratedObject.MainColour;
         if (effect != null) Tint(SpawnEffect(effect, location), colour);
-        if (grateable.IsJuicyObject() && grateJuicyVFx != null) Tint(SpawnEffect(grateJuicyVFx, location), colour);
+        // The slice has left its food by now, so the food grated is asked, not the slice.
+        if (lastGratedObject.JuicyObject && grateJuicyVFx != null) Tint(SpawnEffect(grateJuicyVFx, location), colour);
         game.Haptic(HapticTypes.MediumImpact);
     }
 

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Grater.Authoring.Scenes;
+using Grater.Desktop.Simulation;
+using Grater.Framework;
+using Grater.Gameplay;
+using Grater.Platform;
+
+namespace Grater.Bench;
+
+/// <summary>
+/// The game's own frames, headless: simulated seconds per wall second over the simulation's
+/// levels, and the bytes allocated per frame over levels played by the autopilot, split into the
+/// frames that make something (a tile, a grated slice's effect) and the quiet ones that make nothing.
+/// </summary>
+public static class LevelBenchmark
+{
+    public static int Run(string[] args)
+    {
+        int levels = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 20;
+        var simulation = new LevelSimulation(new SimulationOptions { Levels = levels, Seed = 5 });
+        simulation.Run(TextWriter.Null);
+        Console.WriteLine($"simulate --levels {levels}: {simulation.SimulatedSeconds:F0} simulated s in {simulation.WallSeconds:F2} wall s = {simulation.SimulatedSeconds / simulation.WallSeconds:F0}x");
+        MeasureAllocations();
+        return 0;
+    }
+
+    static void MeasureAllocations()
+    {
+        var folder = Directory.CreateTempSubdirectory("grater-bench-").FullName;
+        var pilot = new Autopilot(3, 0f, 0f);
+        using (var world = new World(new WorldOptions
+        {
+            Logger = new Logger(),
+            Input = new DrivenInput(pilot.WantsHold),
+            Preferences = new MemoryPreferences(),
+            DataFolder = folder,
+            Seed = 9,
+        }))
+        {
+            world.MakeCurrent();
+            Game.Before();
+            world.LoadScene(new MainScene());
+            var game = Singleton.Get<Game>()!;
+            for (int warm = 0; warm < 3; warm++) PlayLevel(world, game, null);
+            var stats = new Stats();
+            PlayLevel(world, game, stats);
+            Console.WriteLine($"one level, {stats.Frames} frames: quiet frames {stats.QuietFrames}, avg {stats.QuietBytes / Math.Max(1, stats.QuietFrames):F0} B, max {stats.QuietMax} B");
+            Console.WriteLine($"  frames that make a tile or grate a slice: {stats.BusyFrames}, avg {stats.BusyBytes / Math.Max(1, stats.BusyFrames):F0} B, max {stats.BusyMax} B");
+            Console.WriteLine($"  all frames: avg {(stats.QuietBytes + stats.BusyBytes) / stats.Frames:F0} B, {stats.Micros / stats.Frames:F1} us per frame");
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+
+    sealed class Stats
+    {
+        public int Frames, QuietFrames, BusyFrames;
+        public double QuietBytes, BusyBytes, Micros;
+        public long QuietMax, BusyMax;
+    }
+
+    static void PlayLevel(World world, Game game, Stats? stats)
+    {
+        const float step = 1f / 60f;
+        for (int i = 0; i < 120 && game.CurrentState == Game.State.Frontend; i++) world.Step(step);
+        game.SendEvent(Game.Event.Play);
+        var clock = new Stopwatch();
+        while (game.CurrentState == Game.State.Game)
+        {
+            var lastTile = game.Tiles[^1];
+            int slices = game.NumSlicesGrated;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            world.Step(step);
+            clock.Stop();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (stats == null) continue;
+            stats.Frames++;
+            stats.Micros += clock.Elapsed.TotalMicroseconds;
+            if (game.Tiles[^1] != lastTile || game.NumSlicesGrated != slices)
+            {
+                stats.BusyFrames++;
+                stats.BusyBytes += bytes;
+                stats.BusyMax = Math.Max(stats.BusyMax, bytes);
+            }
+            else
+            {
+                stats.QuietFrames++;
+                stats.QuietBytes += bytes;
+                stats.QuietMax = Math.Max(stats.QuietMax, bytes);
+            }
+        }
+        for (int i = 0; i < 300 && game.CurrentState == Game.State.End; i++) world.Step(step);
+        if (game.PlayerLevel > game.PreviousPlayerLevel) game.OnEarningsCollected();
+        game.SendEvent(Game.Event.Home);
+        world.Step(step);
+    }
+}

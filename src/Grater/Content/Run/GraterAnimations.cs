@@ -1,0 +1,73 @@
+using Grater.Gameplay;
+
+namespace Grater.Authoring.Run;
+
+/// <summary>
+/// The grater's short motions, all on its skin mount: a fast jitter while grating, a gentle bob
+/// while lifted, a wobble when stunned, a tip-over when dead and a little hop at the end, whose
+/// landing shakes the phone and splashes.
+/// </summary>
+public static class GraterAnimations
+{
+    const string Mount = "SkinMount";
+
+    static readonly Lazy<AnimatorController> Built = new(Build);
+
+    public static AnimatorController Controller => Built.Value;
+
+    /// <summary>Seconds from the start of the "End" hop to its landing.</summary>
+    public const float EndLandingTime = 0.42f;
+
+    static AnimatorController Build() => new AnimatorController()
+        .State("Idle", Idle())
+        .State("Grate", Grate())
+        .State("Stunned", Stunned())
+        .State("Dead", Dead())
+        .State("End", End());
+
+    static AnimationClip Idle() => new AnimationClip("Idle", 1.2f, loop: true)
+        .Position(Mount, (0f, Vector3.Zero), (0.6f, new Vector3(0f, 0.04f, 0f)), (1.2f, Vector3.Zero))
+        .Rotation(Mount, (0f, Vector3.Zero), (1.2f, Vector3.Zero))
+        .Scale(Mount, (0f, Vector3.One), (1.2f, Vector3.One));
+
+    /// <summary>A rasp: the mount shakes along the track and rocks a little, several times a second.</summary>
+    static AnimationClip Grate() => new AnimationClip("Grate", 0.16f, loop: true)
+        .Position(Mount,
+            (0f, Vector3.Zero),
+            (0.04f, new Vector3(0.025f, -0.02f, 0.05f)),
+            (0.08f, new Vector3(0f, 0f, -0.03f)),
+            (0.12f, new Vector3(-0.025f, -0.02f, 0.04f)),
+            (0.16f, Vector3.Zero))
+        .Rotation(Mount, (0f, new Vector3(4f, 0f, 0f)), (0.08f, new Vector3(-3f, 0f, 1.5f)), (0.16f, new Vector3(4f, 0f, 0f)))
+        .Scale(Mount, (0f, Vector3.One), (0.16f, Vector3.One));
+
+    /// <summary>Knocked back: a wobble that dies down.</summary>
+    static AnimationClip Stunned() => new AnimationClip("Stunned", 0.9f)
+        .Position(Mount, (0f, Vector3.Zero), (0.1f, new Vector3(0f, 0.12f, -0.18f)), (0.9f, Vector3.Zero))
+        .Rotation(Mount,
+            (0f, Vector3.Zero),
+            (0.1f, new Vector3(-18f, 0f, 14f)),
+            (0.25f, new Vector3(-6f, 0f, -11f)),
+            (0.4f, new Vector3(0f, 0f, 8f)),
+            (0.6f, new Vector3(0f, 0f, -4f)),
+            (0.9f, Vector3.Zero))
+        .Scale(Mount, (0f, Vector3.One), (0.9f, Vector3.One));
+
+    /// <summary>Toppled: it jumps, spins half over and lies on its side on the counter.</summary>
+    static AnimationClip Dead() => new AnimationClip("Dead", 0.8f)
+        .Position(Mount, (0f, Vector3.Zero), (0.2f, new Vector3(0.2f, 0.5f, -0.3f)), (0.55f, new Vector3(0.7f, -0.1f, -0.4f)), (0.8f, new Vector3(0.75f, -0.05f, -0.4f)))
+        .Rotation(Mount, (0f, Vector3.Zero), (0.2f, new Vector3(-20f, 0f, -40f)), (0.55f, new Vector3(-10f, 25f, -92f)), (0.8f, new Vector3(-8f, 25f, -88f)))
+        .Scale(Mount, (0f, Vector3.One), (0.8f, Vector3.One));
+
+    /// <summary>A hop of joy with a squash on landing.</summary>
+    static AnimationClip End() => new AnimationClip("End", 0.8f)
+        .Position(Mount, (0f, Vector3.Zero), (0.2f, new Vector3(0f, 0.65f, 0f)), (EndLandingTime, Vector3.Zero), (0.8f, Vector3.Zero))
+        .Rotation(Mount, (0f, Vector3.Zero), (0.2f, new Vector3(0f, 180f, 0f)), (EndLandingTime, new Vector3(0f, 360f, 0f)), (0.8f, new Vector3(0f, 360f, 0f)))
+        .Scale(Mount,
+            (0f, Vector3.One),
+            (0.1f, new Vector3(0.92f, 1.12f, 0.92f)),
+            (EndLandingTime, Vector3.One),
+            (EndLandingTime + 0.08f, new Vector3(1.15f, 0.82f, 1.15f)),
+            (0.8f, Vector3.One))
+        .Event(EndLandingTime, nameof(AnimationEventReceiver.OnGraterLand));
+}

@@ -1,0 +1,59 @@
+using Grater.Authoring.Kit;
+using Grater.Gameplay;
+
+namespace Grater.Authoring.Run;
+
+/// <summary>
+/// What every track tile has: a wooden counter section 3.2 wide and 3.0 long with a pale board
+/// down its middle where the food stands, a cabinet under it and the kitchen floor, three spaces
+/// along the board and the "Entry" volume that tells the grater it entered the tile.
+/// </summary>
+public static class TileBody
+{
+    const string Worktop = "#DDA468";
+    const string WorktopEdge = "#B97A45";
+    const string Seam = "#A86B3A";
+    const string Board = "#F3DDB5";
+    const string BoardEdge = "#E2C392";
+    const string Cabinet = "#F6EBD6";
+    const string CabinetGap = "#CDB593";
+    const string Handle = "#9C7B5B";
+    const string Floor = "#D98E6B";
+    const string FloorLine = "#C47A58";
+
+    public const float Length = 3f;
+    public const float Width = 3.2f;
+
+    /// <summary>Local z of the three spaces along the tile.</summary>
+    public static readonly float[] SpaceZ = { 0.5f, 1.5f, 2.5f };
+
+    /// <summary>Builds the counter, spaces and entry volume under <paramref name="root"/> and adds its <see cref="BoardTile"/>.</summary>
+    public static BoardTile Build(SceneObject root)
+    {
+        var counter = Parts.Box(root, "Counter", new Vector3(Width, 0.6f, Length), new Vector3(0f, -0.3f, Length * 0.5f), Worktop);
+        Parts.Collider(counter, new Vector3(Width, 0.6f, Length));
+        Parts.Box(root, "Seam", new Vector3(Width + 0.02f, 0.605f, 0.04f), new Vector3(0f, -0.3f, 0.02f), Seam);
+        Parts.Box(root, "Lip left", new Vector3(0.14f, 0.1f, Length), new Vector3(-Width * 0.5f + 0.07f, 0.05f, Length * 0.5f), WorktopEdge);
+        Parts.Box(root, "Lip right", new Vector3(0.14f, 0.1f, Length), new Vector3(Width * 0.5f - 0.07f, 0.05f, Length * 0.5f), WorktopEdge);
+        Parts.Box(root, "Board", new Vector3(1.3f, 0.02f, Length - 0.08f), new Vector3(0f, 0.0f, Length * 0.5f), Board);
+        Parts.Box(root, "Board edge left", new Vector3(0.05f, 0.03f, Length - 0.08f), new Vector3(-0.66f, 0.005f, Length * 0.5f), BoardEdge);
+        Parts.Box(root, "Board edge right", new Vector3(0.05f, 0.03f, Length - 0.08f), new Vector3(0.66f, 0.005f, Length * 0.5f), BoardEdge);
+
+        Parts.Box(root, "Cabinet", new Vector3(Width - 0.2f, 1.1f, Length), new Vector3(0f, -1.15f, Length * 0.5f), Cabinet);
+        Parts.Box(root, "Cabinet gap", new Vector3(Width - 0.18f, 1.0f, 0.03f), new Vector3(0f, -1.15f, 0.015f), CabinetGap);
+        Parts.Box(root, "Knob left", new Vector3(0.06f, 0.08f, 0.3f), new Vector3(-Width * 0.5f + 0.07f, -0.85f, Length * 0.5f), Handle);
+        Parts.Box(root, "Knob right", new Vector3(0.06f, 0.08f, 0.3f), new Vector3(Width * 0.5f - 0.07f, -0.85f, Length * 0.5f), Handle);
+        Parts.Plane(root, "Floor", 24f, Length, new Vector3(0f, -1.7f, Length * 0.5f), Floor);
+        Parts.Box(root, "Floor line", new Vector3(24f, 0.01f, 0.06f), new Vector3(0f, -1.7f, 0.03f), FloorLine);
+
+        var spaces = Parts.Empty(root, "Spaces");
+        var locations = new List<Transform>();
+        for (int i = 0; i < SpaceZ.Length; i++) locations.Add(Parts.Empty(spaces, $"Space {i + 1}", new Vector3(0f, 0f, SpaceZ[i])).Transform);
+        var objects = Parts.Empty(root, "Objects");
+
+        var entry = Parts.Empty(root, "Entry");
+        Parts.Collider(entry, new Vector3(1.2f, 2.4f, Length), new Vector3(0f, 1.2f, Length * 0.5f), trigger: true);
+
+        return root.AddComponent(new BoardTile { objectsContainer = objects.Transform, objectLocations = locations });
+    }
+}

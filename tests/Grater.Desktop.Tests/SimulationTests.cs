@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Grater.Desktop.Simulation;
+
+namespace Grater.Desktop.Tests;
+
+public class SimulationTests
+{
+    static readonly string[] LevelKeys =
+        { "level", "type", "won", "score", "slices", "objects", "seconds", "earnings", "dollars", "tokens", "chest", "piggy", "flawless", "x5", "recipe" };
+
+    [Fact]
+    public void Simulating_two_levels_prints_one_line_per_level_with_exactly_its_keys_then_a_summary()
+    {
+        var output = new StringWriter();
+        int exit = -1;
+        var command = DesktopCommandLine.Build(_ => 1, options => new LevelSimulation(options).Run(output));
+        var thread = new Thread(() => exit = command.Parse(new[] { "simulate", "--levels", "2", "--seed", "4" }).Invoke());
+        thread.Start();
+        thread.Join();
+
+        Assert.Equal(0, exit);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        double dollars = 0;
+        for (int i = 0; i < 2; i++)
+        {
+            using var doc = JsonDocument.Parse(lines[i]);
+            var keys = doc.RootElement.EnumerateObject().Select(p => p.Name).ToArray();
+            Assert.Equal(LevelKeys, keys);
+            Assert.Equal(i + 1, doc.RootElement.GetProperty("level").GetInt32());
+            Assert.Equal("NORMAL", doc.RootElement.GetProperty("type").GetString());
+            Assert.True(doc.RootElement.GetProperty("seconds").GetDouble() > 5);
+            if (doc.RootElement.GetProperty("won").GetBoolean())
+                Assert.Equal(dollars + doc.RootElement.GetProperty("earnings").GetInt32(), doc.RootElement.GetProperty("dollars").GetDouble());
+            dollars = doc.RootElement.GetProperty("dollars").GetDouble();
+        }
+        using var summary = JsonDocument.Parse(lines[2]);
+        var totals = summary.RootElement.GetProperty("summary");
+        Assert.Equal(2, totals.GetProperty("levels").GetInt32());
+        Assert.Equal(0, totals.GetProperty("errors").GetInt32());
+        Assert.True(totals.GetProperty("wall_seconds").GetDouble() > 0);
+    }
+
+    [Fact]
+    public void A_simulation_on_a_data_folder_carries_its_progress_into_the_next_one()
+    {
+        var folder = Directory.CreateTempSubdirectory("grater-sim-test-").FullName;
+        try
+        {
+            LevelSimulation Run()
+            {
+                LevelSimulation? simulation = null;
+                var thread = new Thread(() =>
+                {
+                    simulation = new LevelSimulation(new SimulationOptions { Levels = 1, Seed = 2, DataDir = folder });
+                    simulation.Run(TextWriter.Null);
+                });
+                thread.Start();
+                thread.Join();
+                return simulation!;
+            }
+            var first = Run().Results.Single();
+            var second = Run().Results.Single();
+            Assert.True(first.Won);
+            Assert.Equal(2, second.Level);
+            Assert.True(second.Dollars >= first.Dollars);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

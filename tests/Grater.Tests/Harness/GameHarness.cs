@@ -1,0 +1,160 @@
+using System.Numerics;
+using Grater.Authoring.Scenes;
+using Grater.Data;
+using Grater.Framework;
+using Grater.Gameplay;
+using Grater.Platform;
+using Grater.Services;
+
+namespace Grater.Tests.Harness;
+
+/// <summary>
+/// The real main scene, headless: fake SDKs, a temporary data folder (kept across a restart), a
+/// fixed step of 1/60 s, a seeded generator and a scripted pointer. Tests say what a player does
+/// ("hold for two seconds", "win the level") and look at what the game shows.
+/// </summary>
+sealed class GameHarness : IDisposable
+{
+    public const float Step = 1f / 60f;
+
+    readonly bool ownsFolder;
+
+    /// <param name="patch">A game-data document put in the cache before start-up, so the run uses its values.</param>
+    /// <param name="rewardedVideos">Whether rewarded videos can be shown (they decide the continue offer and chests).</param>
+    public GameHarness(int seed = 7, string? patch = null, bool rewardedVideos = false, string? dataFolder = null, Action<IPreferencesStore>? prepare = null)
+    {
+        ownsFolder = dataFolder == null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("grater-harness-").FullName;
+        if (patch != null) File.WriteAllText(Path.Combine(DataFolder, GameData.CacheFileName), patch);
+        Log = new CaptureLogSink();
+        Input = new ScriptedInput { Position = new Vector2(540f, 960f) };
+        Preferences = JsonFilePreferences.InFolder(DataFolder);
+        prepare?.Invoke(Preferences);
+        World = new World(new WorldOptions
+        {
+            Logger = new Logger(Log),
+            Input = Input,
+            Preferences = Preferences,
+            Host = new HeadlessApplicationHost(),
+            DataFolder = DataFolder,
+            Seed = seed,
+        });
+        World.MakeCurrent();
+        World.Sdks.Register<IHaptics>(Haptics);
+        World.Sdks.Register<IAdMediationSdk>(Ads);
+        Game.Before();
+        World.LoadScene(new MainScene());
+        var ads = new SceneObject("Ads");
+        ads.AddComponent<Advertising>();
+        AdProvider = ads.AddComponent(new FakeAdProvider { RewardedAvailable = rewardedVideos });
+        World.Step(Step);
+    }
+
+    public World World { get; }
+    public string DataFolder { get; }
+    public CaptureLogSink Log { get; }
+    public ScriptedInput Input { get; }
+    public JsonFilePreferences Preferences { get; }
+    public RecordingHaptics Haptics { get; } = new();
+    public FakeAdSdk Ads { get; } = new();
+    public FakeAdProvider AdProvider { get; }
+
+    public Game Game => Singleton.Get<Game>()!;
+    public Player Player => Game.Player!;
+    public Game.State State => Game.CurrentState;
+    public IReadOnlyList<string> Errors => Log.Errors.ToList();
+
+    /// <summary>Steps the world for <paramref name="seconds"/> of game time.</summary>
+    public void Run(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / Step - 1e-4f);
+        for (int i = 0; i < frames; i++) World.Step(Step);
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/>; whether it held.</summary>
+    public bool RunUntil(Func<bool> done, float maxSeconds = 120f)
+    {
+        int frames = (int)(maxSeconds / Step);
+        for (int i = 0; i < frames; i++)
+        {
+            if (done()) return true;
+            World.Step(Step);
+        }
+        return done();
+    }
+
+    /// <summary>A tap on the start area: the run begins (the pointer stays down until released).</summary>
+    public void Press() => Input.Press();
+
+    public void Release() => Input.Release();
+
+    /// <summary>Holds the pointer down for <paramref name="seconds"/>, then lets go.</summary>
+    public void Hold(float seconds)
+    {
+        Input.Press();
+        Run(seconds);
+        Input.Release();
+        World.Step(Step);
+    }
+
+    /// <summary>Starts the run from the front end with a tap that is let go at once.</summary>
+    public void StartRun()
+    {
+        // The start area shows the frame after the front end opens; a player taps a moment later.
+        if (Input.IsHeld) Input.Release();
+        Run(0.1f);
+        Input.Press();
+        World.Step(Step);
+        Input.Release();
+        World.Step(Step);
+    }
+
+    /// <summary>
+    /// Plays the run as a careful player would (pressed while no obstacle is near, lifted before
+    /// every one) until it ends; whether it was won.
+    /// </summary>
+    public bool PlayToEnd(float maxSeconds = 180f, Autopilot? pilot = null)
+    {
+        pilot ??= new Autopilot(1, missStunChance: 0f, missDeadlyChance: 0f);
+        if (State == Game.State.Frontend) StartRun();
+        int frames = (int)(maxSeconds / Step);
+        for (int i = 0; i < frames && State == Game.State.Game; i++)
+        {
+            bool hold = pilot.WantsHold();
+            if (hold && !Input.IsHeld) Input.Press();
+            else if (!hold && Input.IsHeld) Input.Release();
+            World.Step(Step);
+        }
+        if (Input.IsHeld) Input.Release();
+        World.Step(Step);
+        return State == Game.State.End && WonLastRun;
+    }
+
+    /// <summary>Whether the run that ended was won: the level counter moved on.</summary>
+    public bool WonLastRun => Game.PlayerLevel > Game.PreviousPlayerLevel;
+
+    /// <summary>The claim and the way home that the level-end screen offers: coins paid, then Home.</summary>
+    public void CollectAndGoHome()
+    {
+        Game.OnEarningsCollected();
+        Game.SendEvent(Game.Event.Home);
+        World.Step(Step);
+    }
+
+    /// <summary>A fresh process on the same data folder: the game starts again from what it saved.</summary>
+    public GameHarness Restart(int seed = 7)
+    {
+        World.Dispose();
+        return new GameHarness(seed, dataFolder: DataFolder);
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        if (ownsFolder)
+        {
+            try { Directory.Delete(DataFolder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}
