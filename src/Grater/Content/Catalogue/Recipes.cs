@@ -9,6 +9,9 @@ public static class Recipes
 
     public static List<RecipeDataObject> All => AllRecipes.Value;
 
+    /// <summary>The finished dish of a recipe, as its icon shows it.</summary>
+    public static SceneObject Dish(RecipeDataObject recipe) => SceneObject.CreateTemplate(recipe.recipeName);
+
     static List<RecipeDataObject> Build() => new()
     {
         new RecipeDataObject
