@@ -9,6 +9,7 @@ public enum GalleryPage
     Foods,
     Dishes,
     Kitchens,
+    CutScene,
 }
 
 /// <summary>
@@ -35,6 +36,7 @@ public sealed class GalleryScene : Scene
             case GalleryPage.Foods: GalleryStage.Camera(new Vector3(0f, 3.6f, -5.8f), new Vector3(0f, 0.2f, 1.2f), "#BFE3F2"); LayFoods(); break;
             case GalleryPage.Dishes: GalleryStage.Camera(new Vector3(0f, 4.4f, -6.4f), new Vector3(0f, 0.4f, 1.2f), "#F6E7C8"); LayDishes(); break;
             case GalleryPage.Kitchens: LayKitchens(); break;
+            case GalleryPage.CutScene: GalleryStage.Camera(new Vector3(0f, 3.2f, -3.6f), new Vector3(0f, 0.5f, 0f), "#F6E7C8"); PlayCutScene(); break;
         }
         yield return 1f;
     }
@@ -104,6 +106,18 @@ public sealed class GalleryScene : Scene
         for (int z = -length * 3; z < 36; z += length * 3) SceneObject.Instantiate(theme.themeTemplate, new Vector3(0f, 0f, z), Quaternion.Identity);
         var camera = Grater.Platform.Camera.Main;
         if (camera != null && theme.cameraVFX != null) SceneObject.Instantiate(theme.cameraVFX, camera.Transform);
+    }
+
+    /// <summary>
+    /// Plays one recipe's cut scene (<see cref="KitchenIndex"/> picks it) with sample colours in
+    /// place of the level's, since no game runs here to hand them out.
+    /// </summary>
+    void PlayCutScene()
+    {
+        GalleryStage.Counter(new Vector3(0f, 0f, 0f), new Vector2(8f, 8f), "#D9B48A");
+        var recipe = Recipes.All[Math.Clamp(KitchenIndex, 0, Recipes.All.Count - 1)];
+        var scene = SceneObject.Instantiate(recipe.cutSceneTemplate, Vector3.Zero, Quaternion.Identity);
+        scene.AddComponent(new GallerySampleColours { Colours = { Color.FromHex("#F28C28"), Color.FromHex("#9BCB6B"), Color.FromHex("#E53935") } });
     }
 
     /// <summary>The one section whose entries the skins and foods pages show up close; −1 shows them all.</summary>

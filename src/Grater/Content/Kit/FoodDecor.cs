@@ -40,7 +40,7 @@ public static class FoodDecor
             float side = count == 1 ? 0f : -1f + 2f * i / (count - 1);
             var rotation = new Vector3(lean, 0f, side * spread);
             var tip = Vector3.Transform(new Vector3(0f, length * 0.5f, 0f), Mathf.Euler(rotation));
-            composer.Add(Mesh.Sphere(0.5f), tip, rotation, new Vector3(width, length, width * 0.55f));
+            composer.Add(ShapeMeshes.Ball, tip, rotation, new Vector3(width, length, width * 0.55f));
         }
         return composer.BuildPiece(slice, "Leaves", origin, Look.Matte(hex));
     }
@@ -67,7 +67,7 @@ public static class FoodDecor
             float t = closed ? (float)i / count : count == 1 ? 0.5f : (float)i / (count - 1);
             float angle = (arcFrom + (arcTo - arcFrom) * t) * Mathf.Deg2Rad;
             var p = centre + new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, faceZ);
-            composer.Add(Mesh.Sphere(0.5f), p, new Vector3(0f, 0f, angle * Mathf.Rad2Deg + 90f), new Vector3(size * 0.6f, size, size * 0.5f));
+            composer.Add(ShapeMeshes.Ball, p, new Vector3(0f, 0f, angle * Mathf.Rad2Deg + 90f), new Vector3(size * 0.6f, size, size * 0.5f));
         }
         return composer.BuildPiece(slice, "Seeds", Vector3.Zero, Look.Matte(hex));
     }
@@ -88,7 +88,7 @@ public static class FoodDecor
         {
             float angle = 360f * i / count;
             var direction = Vector3.Transform(new Vector3(radius * 0.5f, 0f, 0f), Mathf.Euler(0f, angle, 0f));
-            composer.Add(Mesh.Sphere(0.5f), direction, new Vector3(0f, angle, -12f), new Vector3(radius, 0.03f, radius * 0.4f));
+            composer.Add(ShapeMeshes.Ball, direction, new Vector3(0f, angle, -12f), new Vector3(radius, 0.03f, radius * 0.4f));
         }
         return composer.BuildPiece(slice, "Calyx", new Vector3(0f, top - 0.01f, 0f), Look.Matte(hex));
     }
@@ -110,7 +110,7 @@ public static class FoodDecor
             float angle = (fromAngle + (float)random.NextDouble() * (toAngle - fromAngle)) * Mathf.Deg2Rad;
             float z = ((float)random.NextDouble() - 0.5f) * box.Size.Z * 0.6f;
             var p = centre + new Vector3(MathF.Sin(angle) * rx * 0.97f, MathF.Cos(angle) * ry * 0.97f, z);
-            composer.Add(Mesh.Sphere(0.5f), p, new Vector3(0f, 0f, -angle * Mathf.Rad2Deg), new Vector3(size, size * 0.35f, size));
+            composer.Add(ShapeMeshes.Ball, p, new Vector3(0f, 0f, -angle * Mathf.Rad2Deg), new Vector3(size, size * 0.35f, size));
         }
         return composer.BuildPiece(slice, "Spots", Vector3.Zero, Look.Matte(hex));
     }
@@ -127,9 +127,9 @@ public static class FoodDecor
             {
                 float y = box.Center.Y + ((float)random.NextDouble() - 0.5f) * box.Size.Y * 0.6f;
                 float z = ((float)random.NextDouble() - 0.5f) * box.Size.Z * 0.3f;
-                composer.Add(Mesh.Sphere(0.5f), new Vector3(side * box.Size.X * 0.5f, y, z), default, new Vector3(0.02f, size, size * 0.9f));
+                composer.Add(ShapeMeshes.Ball, new Vector3(side * box.Size.X * 0.5f, y, z), default, new Vector3(0.02f, size, size * 0.9f));
             }
-            composer.Add(Mesh.Sphere(0.5f), new Vector3(((float)random.NextDouble() - 0.5f) * box.Size.X * 0.5f, box.Center.Y + box.Size.Y * 0.5f, 0f), default, new Vector3(size * 0.8f, 0.02f, size * 0.7f));
+            composer.Add(ShapeMeshes.Ball, new Vector3(((float)random.NextDouble() - 0.5f) * box.Size.X * 0.5f, box.Center.Y + box.Size.Y * 0.5f, 0f), default, new Vector3(size * 0.8f, 0.02f, size * 0.7f));
         }
         return composer.BuildPiece(slice, "Holes", Vector3.Zero, Look.Matte(hex));
     }

@@ -36,6 +36,44 @@ public static class ShapeMeshes
         return Cache.GetOrAdd(key, _ => BuildLathe(name, sides, profiles));
     }
 
+    /// <summary>
+    /// A light ball of radius 0.5 (one unit across) with few vertices, for details repeated by the
+    /// dozen inside one welded mesh (holes, seeds, spots, leaves, berries): a welded mesh must stay
+    /// under 65 536 vertices to be drawn.
+    /// </summary>
+    public static Mesh Ball => LightBall.Value;
+
+    static readonly Lazy<Mesh> LightBall = new(() =>
+    {
+        const int rings = 7, slices = 12;
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        for (int r = 0; r <= rings; r++)
+        {
+            float polar = MathF.PI * r / rings;
+            for (int k = 0; k <= slices; k++)
+            {
+                float azimuth = MathF.Tau * k / slices;
+                var n = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
+                positions.Add(n * 0.5f);
+                normals.Add(n);
+            }
+        }
+        for (int r = 0; r < rings; r++)
+        {
+            for (int k = 0; k < slices; k++)
+            {
+                int a = r * (slices + 1) + k, b = a + slices + 1;
+                AddFacing(positions, normals, triangles, a, a + 1, b + 1);
+                AddFacing(positions, normals, triangles, a, b + 1, b);
+            }
+        }
+        var mesh = new Mesh("Light ball");
+        mesh.SetGeometry(positions.ToArray(), triangles.ToArray(), normals.ToArray());
+        return mesh;
+    });
+
     /// <summary>A half disc standing on its flat edge (y from 0 to radius), centred on x and z, <paramref name="thickness"/> deep along z.</summary>
     public static Mesh HalfDisc(float radius, float thickness) =>
         Cache.GetOrAdd($"halfdisc:{radius:0.####}:{thickness:0.####}", _ => BuildHalfDisc(radius, thickness));
@@ -133,6 +171,63 @@ public static class ShapeMeshes
         triangles.Add(a);
         if (Vector3.Dot(face, wanted) >= 0f) { triangles.Add(b); triangles.Add(c); }
         else { triangles.Add(c); triangles.Add(b); }
+    }
+
+    /// <summary>
+    /// A wedge of a round cake: a pie-slice prism from y = 0 to <paramref name="height"/>, its point
+    /// at the origin and its round edge <paramref name="radius"/> away toward +z, <paramref name="angle"/> degrees wide.
+    /// </summary>
+    public static Mesh Sector(float radius, float height, float angle) =>
+        Cache.GetOrAdd($"sector:{radius:0.####}:{height:0.####}:{angle:0.##}", _ => BuildSector(radius, height, angle));
+
+    static Mesh BuildSector(float radius, float height, float angle)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        const int arc = 8;
+        float from = (90f - angle * 0.5f) * Mathf.Deg2Rad, to = (90f + angle * 0.5f) * Mathf.Deg2Rad;
+        Vector3 Rim(int k, float y)
+        {
+            float a = from + (to - from) * k / arc;
+            return new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius);
+        }
+        foreach (float y in new[] { 0f, height })
+        {
+            var n = y > 0f ? Vector3.UnitY : -Vector3.UnitY;
+            int centre = positions.Count;
+            positions.Add(new Vector3(0f, y, 0f));
+            normals.Add(n);
+            for (int k = 0; k <= arc; k++) { positions.Add(Rim(k, y)); normals.Add(n); }
+            for (int k = 0; k < arc; k++) AddFacing(positions, normals, triangles, centre, centre + 1 + k, centre + 2 + k);
+        }
+        for (int k = 0; k < arc; k++)
+        {
+            var a0 = Rim(k, 0f); var a1 = Rim(k + 1, 0f);
+            var n0 = Vector3.Normalize(a0 with { Y = 0f }); var n1 = Vector3.Normalize(a1 with { Y = 0f });
+            int first = positions.Count;
+            positions.Add(a0); normals.Add(n0);
+            positions.Add(a0 with { Y = height }); normals.Add(n0);
+            positions.Add(a1); normals.Add(n1);
+            positions.Add(a1 with { Y = height }); normals.Add(n1);
+            AddFacing(positions, normals, triangles, first, first + 1, first + 2);
+            AddFacing(positions, normals, triangles, first + 2, first + 1, first + 3);
+        }
+        foreach (int k in new[] { 0, arc })
+        {
+            var edge = Rim(k, 0f);
+            var n = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, edge)) * (k == 0 ? 1f : -1f);
+            int first = positions.Count;
+            positions.Add(Vector3.Zero); normals.Add(n);
+            positions.Add(new Vector3(0f, height, 0f)); normals.Add(n);
+            positions.Add(edge); normals.Add(n);
+            positions.Add(edge with { Y = height }); normals.Add(n);
+            AddFacing(positions, normals, triangles, first, first + 1, first + 2);
+            AddFacing(positions, normals, triangles, first + 2, first + 1, first + 3);
+        }
+        var mesh = new Mesh($"Sector {angle:0}");
+        mesh.SetGeometry(positions.ToArray(), triangles.ToArray(), normals.ToArray());
+        return mesh;
     }
 
     static Mesh BuildHalfDisc(float radius, float thickness)

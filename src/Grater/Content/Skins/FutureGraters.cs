@@ -28,7 +28,7 @@ public static class FutureGraters
         for (int i = 0; i < 18; i++)
         {
             float x = -0.33f + (float)random.NextDouble() * 0.66f, y = 0.15f + (float)random.NextDouble() * 1.0f;
-            stars.Add(Mesh.Sphere(0.5f), new Vector3(x, y, -0.256f), default, new Vector3(0.035f, 0.035f, 0.01f));
+            stars.Add(ShapeMeshes.Ball, new Vector3(x, y, -0.256f), default, new Vector3(0.035f, 0.035f, 0.01f));
         }
         var glow = new Material("Star glow", Color.FromHex("#FFF3B0")) { Lit = false };
         stars.BuildPiece(model, "Stars", Vector3.Zero, glow);

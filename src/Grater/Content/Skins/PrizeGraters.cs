@@ -36,7 +36,7 @@ public static class PrizeGraters
             float yaw = i * 360f / 7f;
             var tilt = new Vector3(-30f, yaw, 0f);
             var tip = Vector3.Transform(new Vector3(0f, 0.1f, 0.2f), Mathf.Euler(0f, yaw, 0f));
-            leaves.Add(Mesh.Sphere(0.5f), tip + new Vector3(0f, 1.16f, 0f), tilt, new Vector3(0.1f, 0.3f, 0.05f));
+            leaves.Add(ShapeMeshes.Ball, tip + new Vector3(0f, 1.16f, 0f), tilt, new Vector3(0.1f, 0.3f, 0.05f));
         }
         leaves.BuildPiece(model, "Greens", Vector3.Zero, Look.Matte("#5FA83A"));
         return model;
@@ -119,7 +119,7 @@ public static class PrizeGraters
         var random = new System.Random(17);
         foreach (float x in new[] { -0.4f, 0.4f })
             for (int i = 0; i < 4; i++)
-                holes.Add(Mesh.Sphere(0.5f), new Vector3(x, 0.2f + (float)random.NextDouble() * 0.5f, -0.2f + (float)random.NextDouble() * 0.4f), default, new Vector3(0.02f, 0.09f + i * 0.02f, 0.09f + i * 0.02f));
+                holes.Add(ShapeMeshes.Ball, new Vector3(x, 0.2f + (float)random.NextDouble() * 0.5f, -0.2f + (float)random.NextDouble() * 0.4f), default, new Vector3(0.02f, 0.09f + i * 0.02f, 0.09f + i * 0.02f));
         holes.BuildPiece(model, "Cheese holes", Vector3.Zero, Look.Matte("#E0A82E"));
         return model;
     }
