@@ -27,7 +27,7 @@ public sealed class SoupScene : DishScene
         foreach (float side in new[] { -1f, 1f })
             Parts.Capsule(dish, "Handle", 0.05f, 0.3f, new Vector3(side * 0.8f, 0.6f, 0f), Steel, new Vector3(0f, 0f, 90f));
         liquid = Parts.Piece(dish, "Soup", Mesh.Cylinder(0.65f, 0.04f), new Vector3(0f, SoupLevel - 0.02f, 0f), default, Look.Diffuse("#F2C14E"));
-        DishParts.FlatTray(dish, new Vector3(0.9f, 0.1f, 0.9f), SoupLevel);
+        DishParts.Tray(dish, 0.62f, SoupLevel, 0.9f);
         DishParts.Steam(dish, new Vector3(0f, SoupLevel + 0.05f, 0f), 0.35f);
         pour.Into(new Vector3(-0.15f, SoupLevel, 0.05f), 0.3f, DishParts.Cube(0.07f), 36, drop: 1.4f);
         pour.Into(new Vector3(0.18f, SoupLevel, 0.1f), 0.28f, DishParts.Disc(0.06f), 30, drop: 1.4f);

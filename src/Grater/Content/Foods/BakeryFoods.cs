@@ -55,8 +55,8 @@ public static class BakeryFoods
         {
             // A red wrapper with a gold band on the back two squares.
             for (int i = 3; i < 5; i++)
-                Parts.Box(FoodDecor.Slice(food, i), "Wrapper", new Vector3(0.69f, 0.45f, 0.16f), new Vector3(0f, 0.21f, 0f), "#D23B3B");
-            Parts.Box(FoodDecor.Slice(food, 3), "Band", new Vector3(0.7f, 0.46f, 0.05f), new Vector3(0f, 0.21f, -0.05f), "#F2C14E");
+                Parts.Box(FoodDecor.Slice(food, i), "Wrapper", new Vector3(0.69f, 0.45f, 0.16f), new Vector3(0f, 0.225f, 0f), "#D23B3B");
+            Parts.Box(FoodDecor.Slice(food, 3), "Band", new Vector3(0.7f, 0.46f, 0.05f), new Vector3(0f, 0.23f, -0.05f), "#F2C14E");
         },
     };
 

@@ -137,6 +137,8 @@ public static class FoodBuilder
             side[k] = new Vector2(r, -thickness * 0.5f + thickness * t);
         }
         float front = side[0].X, back = side[Steps].X;
+        // A tapering root rests on the counter: its axis is as high as its thickest edge.
+        if (spec.Shape == FoodShape.Taper) axisHeight += MathF.Max(front, back) - Outline(spec, along).Height * 0.5f;
         float zf = side[0].Y, zb = side[Steps].Y;
         var skin = new List<Vector2>();
         var faces = new List<Vector2>();

@@ -27,8 +27,7 @@ public static class ShapeMeshes
 
     /// <summary>
     /// A lathe of only <paramref name="sides"/> sides, flat-faced: 4 makes a square tower or pyramid,
-    /// 6 a hexagonal one. The first corner lies on +x; turn the piece by 180/<paramref name="sides"/>
-    /// degrees about y to put a flat face toward +z.
+    /// 6 a hexagonal one. One flat face looks toward +z.
     /// </summary>
     public static Mesh Faceted(string name, int sides, params Vector2[][] profiles)
     {
@@ -115,9 +114,10 @@ public static class ShapeMeshes
             if (flat)
             {
                 // Each flat side gets its own corners so its normal stays the face's.
+                float corner = MathF.PI * 0.5f - MathF.PI / sides;
                 for (int k = 0; k < sides; k++)
                 {
-                    float a0 = k * MathF.Tau / sides, a1 = (k + 1) * MathF.Tau / sides, mid = (a0 + a1) * 0.5f;
+                    float a0 = corner + k * MathF.Tau / sides, a1 = corner + (k + 1) * MathF.Tau / sides, mid = (a0 + a1) * 0.5f;
                     float c0 = MathF.Cos(a0), s0 = MathF.Sin(a0), c1 = MathF.Cos(a1), s1 = MathF.Sin(a1);
                     float cm = MathF.Cos(mid), sm = MathF.Sin(mid);
                     var n = Vector3.Normalize(new Vector3(segmentNormals[s].X * cm, segmentNormals[s].Y, segmentNormals[s].X * sm));

@@ -14,8 +14,8 @@ public static class ChefGraters
     {
         const string Stand = "#E0533D";
         var model = SceneObject.CreateTemplate("Rotary Drum");
-        const float axis = 0.72f, radius = 0.27f, length = 0.62f;
-        Parts.Cylinder(model, "Drum", radius, length, new Vector3(0f, axis, 0.04f), Brushed, new Vector3(0f, 0f, 90f));
+        const float axis = 0.72f, radius = 0.26f, length = 0.62f;
+        Parts.Cylinder(model, "Drum", radius, length, new Vector3(0f, axis, 0f), Brushed, new Vector3(0f, 0f, 90f));
         var holes = new MeshComposer("Drum holes");
         for (int ring = 0; ring < 6; ring++)
         {
@@ -25,28 +25,28 @@ public static class ChefGraters
                 float angle = (k + (ring % 2) * 0.5f) * 30f;
                 var rotation = Mathf.Euler(angle, 0f, 0f);
                 var p = new Vector3(x, 0f, 0f) + Vector3.Transform(new Vector3(0f, 0f, radius), rotation);
-                holes.Add(ShapeMeshes.Ball, p + new Vector3(0f, axis, 0.04f), new Vector3(angle, 0f, 0f), new Vector3(0.05f, 0.04f, 0.02f));
+                holes.Add(ShapeMeshes.Ball, p + new Vector3(0f, axis, 0f), new Vector3(angle, 0f, 0f), new Vector3(0.05f, 0.04f, 0.02f));
             }
         }
         holes.BuildPiece(model, "Drum holes", Vector3.Zero, Look.Matte(Hole));
         foreach (float side in new[] { -1f, 1f })
         {
-            Parts.Cylinder(model, "Hub", 0.1f, 0.05f, new Vector3(side * (length * 0.5f + 0.03f), axis, 0.04f), Shine, new Vector3(0f, 0f, 90f));
-            Parts.Box(model, "Arm", new Vector3(0.05f, axis, 0.08f), new Vector3(side * (length * 0.5f + 0.06f), axis * 0.5f, 0.04f), Stand);
+            Parts.Cylinder(model, "Hub", 0.1f, 0.05f, new Vector3(side * (length * 0.5f + 0.03f), axis, 0f), Shine, new Vector3(0f, 0f, 90f));
+            Parts.Box(model, "Arm", new Vector3(0.05f, axis, 0.08f), new Vector3(side * (length * 0.5f + 0.06f), axis * 0.5f, 0f), Stand);
         }
         Parts.Box(model, "Base", new Vector3(0.8f, 0.08f, 0.5f), new Vector3(0f, 0.04f, 0f), Stand);
         Parts.Box(model, "Hopper", new Vector3(0.5f, 0.22f, 0.3f), new Vector3(0f, axis + 0.32f, -0.06f), Stand);
         Parts.Box(model, "Hopper lid", new Vector3(0.54f, 0.04f, 0.34f), new Vector3(0f, axis + 0.45f, -0.06f), Shine);
-        Parts.Box(model, "Crank", new Vector3(0.04f, 0.26f, 0.04f), new Vector3(0.4f, axis - 0.12f, 0.04f), Shine);
-        Parts.Cylinder(model, "Knob", 0.04f, 0.1f, new Vector3(0.4f, axis - 0.26f, 0.1f), "#2E2E2E", new Vector3(90f, 0f, 0f));
+        Parts.Box(model, "Crank", new Vector3(0.04f, 0.26f, 0.04f), new Vector3(0.37f, axis - 0.12f, 0f), Shine);
+        Parts.Cylinder(model, "Knob", 0.04f, 0.1f, new Vector3(0.37f, axis - 0.26f, 0.06f), "#2E2E2E", new Vector3(90f, 0f, 0f));
         return model;
     }
 
     /// <summary>A four-sided tower that narrows toward the top.</summary>
-    public static SceneObject Tower() => Tapered("Tower", 4, Brushed, Shine, Hole, 0.5f, 0.36f);
+    public static SceneObject Tower() => Tapered("Tower", 4, Brushed, Shine, Hole, 0.42f, 0.3f);
 
     /// <summary>A six-sided tower in matte black with brass trims.</summary>
-    public static SceneObject HexTower() => Tapered("Hex Tower", 6, "#2D2F33", "#D4A84F", "#111214", 0.42f, 0.33f);
+    public static SceneObject HexTower() => Tapered("Hex Tower", 6, "#2D2F33", "#D4A84F", "#111214", 0.325f, 0.26f);
 
     /// <summary>Steel faces in an oak box frame with a leather strap.</summary>
     public static SceneObject Woodland()
@@ -84,17 +84,18 @@ public static class ChefGraters
         return model;
     }
 
+    static Mesh Band(string name, int sides, float radius, float from, float to) =>
+        ShapeMeshes.Faceted(name, sides, new[] { new Vector2(0f, from), new Vector2(radius, from), new Vector2(radius, to), new Vector2(0f, to) });
+
     static SceneObject Tapered(string name, int sides, string body, string trim, string holes, float bottomRadius, float topRadius)
     {
         var model = SceneObject.CreateTemplate(name);
         const float height = 1.24f;
-        // Turn the shell so that one of its flat faces looks toward +z.
-        float turn = (180f / sides - 90f) % (360f / sides);
         var shell = ShapeMeshes.Faceted(name + " shell", sides, new[]
         {
             new Vector2(0f, 0.02f), new Vector2(bottomRadius, 0.02f), new Vector2(topRadius, height), new Vector2(0f, height),
         });
-        Parts.Piece(model, "Shell", shell, Vector3.Zero, new Vector3(0f, turn, 0f), Look.Matte(body));
+        Parts.Piece(model, "Shell", shell, Vector3.Zero, default, Look.Matte(body));
         float apothemBottom = bottomRadius * MathF.Cos(MathF.PI / sides), apothemTop = topRadius * MathF.Cos(MathF.PI / sides);
         float side = 2f * (apothemBottom + apothemTop) * 0.5f * MathF.Tan(MathF.PI / sides);
         float tilt = MathF.Atan2(apothemBottom - apothemTop, height) * Mathf.Rad2Deg;
@@ -107,8 +108,8 @@ public static class ChefGraters
             var centre = Vector3.Transform(new Vector3(0f, 0f, apothem), Mathf.Euler(0f, yaw, 0f)) + new Vector3(0f, height * 0.5f, 0f);
             GraterParts.Holes(model, "Face " + k, centre, new Vector3(-tilt, yaw, 0f), side * 0.7f, height * 0.78f, styles[k % styles.Length], holes, trim);
         }
-        Parts.Cylinder(model, "Base ring", bottomRadius * 0.98f, 0.05f, new Vector3(0f, 0.025f, 0f), trim);
-        Parts.Cylinder(model, "Top ring", topRadius * 0.98f, 0.05f, new Vector3(0f, height - 0.02f, 0f), trim);
+        Parts.Piece(model, "Base ring", Band(name + " base", sides, bottomRadius * 1.01f, 0f, 0.06f), Vector3.Zero, default, Look.Matte(trim));
+        Parts.Piece(model, "Top ring", Band(name + " top", sides, topRadius * 1.02f, height - 0.05f, height + 0.005f), Vector3.Zero, default, Look.Matte(trim));
         return model;
     }
 }

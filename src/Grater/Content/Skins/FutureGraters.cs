@@ -11,11 +11,11 @@ public static class FutureGraters
         var model = SceneObject.CreateTemplate("Crystal");
         var shell = ShapeMeshes.Faceted("Crystal shell", 6, new[]
         {
-            new Vector2(0f, 0f), new Vector2(0.4f, 0f), new Vector2(0.42f, 1.0f), new Vector2(0.2f, 1.3f), new Vector2(0f, 1.3f),
+            new Vector2(0f, 0f), new Vector2(0.33f, 0f), new Vector2(0.34f, 1.0f), new Vector2(0.18f, 1.3f), new Vector2(0f, 1.3f),
         });
         var glass = new Material("Crystal glass", Color.FromHex("#9FE3FF").WithAlpha(0.78f));
         Parts.Piece(model, "Shell", shell, Vector3.Zero, default, glass);
-        GraterParts.Holes(model, "Holes", new Vector3(0f, 0.5f, 0.37f), Vector3.Zero, 0.28f, 0.7f, HoleStyle.Stars, "#3C8DB5", "#E9FAFF");
+        GraterParts.Holes(model, "Holes", new Vector3(0f, 0.5f, 0.275f), Vector3.Zero, 0.26f, 0.7f, HoleStyle.Stars, "#3C8DB5", "#E9FAFF");
         return model;
     }
 
