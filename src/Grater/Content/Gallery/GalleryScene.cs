@@ -2,16 +2,6 @@ using Grater.Authoring.Catalogue;
 
 namespace Grater.Authoring.Gallery;
 
-/// <summary>What the gallery lays out.</summary>
-public enum GalleryPage
-{
-    Skins,
-    Foods,
-    Dishes,
-    Kitchens,
-    CutScene,
-}
-
 /// <summary>
 /// A designer's look at the catalogue: one page lays out every skin, food, dish or kitchen of
 /// the shipped records on a long counter under the game's kind of light and fog, seen from a
@@ -30,12 +20,13 @@ public sealed class GalleryScene : Scene
         GalleryStage.Light();
         switch (Page)
         {
-            case GalleryPage.Skins when Section >= 0: GalleryStage.Camera(new Vector3(0f, 2.1f, -3.9f), new Vector3(0f, 0.6f, 0.6f), "#BFE3F2"); LaySkins(); break;
+            case GalleryPage.Skins when Section >= 0: GalleryStage.Camera(new Vector3(0f, 3.4f, -3.9f), new Vector3(0f, 0.5f, 1f), "#BFE3F2"); LaySkins(); break;
             case GalleryPage.Skins: GalleryStage.Camera(new Vector3(0f, 2.6f, -6.2f), new Vector3(0f, 0.7f, 0f), "#BFE3F2"); LaySkins(); break;
             case GalleryPage.Foods when Section >= 0: GalleryStage.Camera(new Vector3(0f, 2.2f, -3.0f), new Vector3(0f, 0.2f, 1.0f), "#BFE3F2"); LayFoods(); break;
             case GalleryPage.Foods: GalleryStage.Camera(new Vector3(0f, 3.6f, -5.8f), new Vector3(0f, 0.2f, 1.2f), "#BFE3F2"); LayFoods(); break;
             case GalleryPage.Dishes: GalleryStage.Camera(new Vector3(0f, 4.4f, -6.4f), new Vector3(0f, 0.4f, 1.2f), "#F6E7C8"); LayDishes(); break;
             case GalleryPage.Kitchens: LayKitchens(); break;
+            case GalleryPage.Icons: GalleryStage.Camera(new Vector3(0f, 2f, -4f), Vector3.Zero, "#3B2F5C"); LayIcons(); break;
             case GalleryPage.CutScene: GalleryStage.Camera(new Vector3(0f, 3.2f, -3.6f), new Vector3(0f, 0.5f, 0f), "#F6E7C8"); PlayCutScene(); break;
         }
         yield return 1f;
@@ -99,13 +90,33 @@ public sealed class GalleryScene : Scene
     void LayKitchens()
     {
         var theme = Themes.Kitchens[Math.Clamp(KitchenIndex, 0, Themes.Kitchens.Count - 1)];
-        GalleryStage.Camera(new Vector3(0f, 3.4f, -4.6f), new Vector3(0f, 0f, 4f), theme.cameraColour);
+        var camera = GalleryStage.Camera(new Vector3(0f, 3.4f, -4.6f), new Vector3(0f, 0f, 4f), theme.cameraColour);
         GalleryStage.Fog(theme.cameraColour);
         for (int i = 0; i < 12; i++) GalleryStage.Counter(new Vector3(0f, -0.3f, i * 3f + 1.5f), new Vector2(3.2f, 2.9f), i % 2 == 0 ? "#E8C590" : "#DDB77E", 0.6f);
         int length = Math.Max(1, theme.numberOfTilesLength);
         for (int z = -length * 3; z < 36; z += length * 3) SceneObject.Instantiate(theme.themeTemplate, new Vector3(0f, 0f, z), Quaternion.Identity);
-        var camera = Grater.Platform.Camera.Main;
-        if (camera != null && theme.cameraVFX != null) SceneObject.Instantiate(theme.cameraVFX, camera.Transform);
+        if (theme.cameraVFX != null) SceneObject.Instantiate(theme.cameraVFX, camera.Transform);
+    }
+
+    /// <summary>Every icon of the catalogue in a grid: skins, ingredients, recipes, kitchens.</summary>
+    static void LayIcons()
+    {
+        var canvas = new SceneObject("Icons", null, rectTransform: true);
+        canvas.AddComponent(new Grater.Platform.UI.Canvas { ReferenceResolution = new Vector2(1080f, 1920f), MatchWidthOrHeight = 0f });
+        var sprites = new List<Sprite>();
+        foreach (var section in Skins.Sections) sprites.AddRange(section.skins.Select(skin => skin.skinIcon));
+        foreach (var section in Ingredients.Sections) sprites.AddRange(section.ingredients.Select(ingredient => ingredient.ingredientIcon));
+        sprites.AddRange(Recipes.All.Select(recipe => recipe.recipeIcon));
+        sprites.AddRange(Themes.Kitchens.Select(theme => theme.themeIcon));
+        const int columns = 8;
+        const float cell = 128f;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            var icon = new SceneObject("Icon " + i, canvas.Transform, rectTransform: true);
+            icon.RectTransform!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f),
+                new Vector2(12f + i % columns * (cell + 6f), -12f - i / columns * (cell + 6f)), new Vector2(cell, cell));
+            icon.AddComponent(new Grater.Platform.UI.Image { Sprite = sprites[i] });
+        }
     }
 
     /// <summary>

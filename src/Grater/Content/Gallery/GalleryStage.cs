@@ -5,9 +5,9 @@ namespace Grater.Authoring.Gallery;
 /// <summary>The gallery's camera, light, fog and counters.</summary>
 static class GalleryStage
 {
-    public static void Camera(Vector3 position, Vector3 lookAt, string background) => Camera(position, lookAt, Color.FromHex(background));
+    public static SceneObject Camera(Vector3 position, Vector3 lookAt, string background) => Camera(position, lookAt, Color.FromHex(background));
 
-    public static void Camera(Vector3 position, Vector3 lookAt, Color background)
+    public static SceneObject Camera(Vector3 position, Vector3 lookAt, Color background)
     {
         var camera = new SceneObject("Main Camera") { Tag = Grater.Platform.Camera.MainCameraTag };
         camera.AddComponent(new Camera { FieldOfView = 55f, BackgroundColor = background, NearClipPlane = 0.1f, FarClipPlane = 120f });
@@ -15,6 +15,7 @@ static class GalleryStage
         camera.Transform.LookAt(lookAt);
         RenderSettings.Fog = false;
         RenderSettings.AmbientIntensity = 0.45f;
+        return camera;
     }
 
     public static void Light()

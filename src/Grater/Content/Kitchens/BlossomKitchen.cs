@@ -20,7 +20,7 @@ public static class BlossomKitchen
         side.Window(side.IsLeft ? 2f : 4f, 1.8f, 1.6f, 1.0f, curtains: false);
         if (side.IsLeft)
         {
-            side.Plant(2.6f, 0f, 4.6f, 1.2f);
+            Branch(side, 2.6f, 4.6f);
             Teapot(side, 2.45f, 0.9f);
             side.Cup(2.3f, 0f, 1.5f, "#FFFFFF").Cup(2.3f, 0f, 1.8f, "#7FB3A3");
         }
@@ -28,8 +28,28 @@ public static class BlossomKitchen
         {
             Lantern(side, 1.0f);
             Lantern(side, 2.4f);
-            side.Plant(2.6f, 0f, 1.7f, 1.1f);
+            Branch(side, 2.6f, 1.7f);
             side.FruitBowl(2.4f, 5.3f, "#FFB74D", "#FFB74D", "#F48FB1");
+        }
+    }
+
+    /// <summary>A cherry branch in a tall vase, its twigs tipped with blossom.</summary>
+    static void Branch(KitchenSide side, float x, float z)
+    {
+        side.Piece(Kit.ShapeMeshes.Lathe("Vase", new Vector2(0f, 0f), new Vector2(0.12f, 0f), new Vector2(0.17f, 0.2f), new Vector2(0.08f, 0.45f), new Vector2(0.1f, 0.5f), new Vector2(0f, 0.5f)), x, 0f, z, "#7FB3A3");
+        var random = new System.Random((int)(z * 10f) + (side.IsLeft ? 3 : 0));
+        for (int i = 0; i < 4; i++)
+        {
+            float yaw = i * 90f + 20f, tilt = 18f + i * 6f, length = 0.55f + i * 0.08f;
+            var rotation = Mathf.Euler(tilt, yaw, 0f);
+            var tip = Vector3.Transform(new Vector3(0f, length, 0f), rotation);
+            var mid = Vector3.Transform(new Vector3(0f, length * 0.5f, 0f), rotation);
+            side.Piece(Grater.Platform.Mesh.Cylinder(0.018f, length), x + mid.X, 0.45f + mid.Y, z + mid.Z, "#5A3A22", new Vector3(tilt, yaw, 0f));
+            for (int k = 0; k < 3; k++)
+            {
+                var at = tip * (0.6f + 0.2f * k) + new Vector3((float)random.NextDouble() - 0.5f, 0f, (float)random.NextDouble() - 0.5f) * 0.12f;
+                side.Piece(Kit.ShapeMeshes.Ball, x + at.X, 0.45f + at.Y, z + at.Z, k % 2 == 0 ? "#F8A5C2" : "#FFD1E0", scale: new Vector3(0.13f));
+            }
         }
     }
 
