@@ -13,6 +13,14 @@ public enum FoodShape
     Block,
     /// <summary>A rod that thins toward its far end: carrot, parsnip, radish.</summary>
     Taper,
+    /// <summary>A block whose height falls toward its far end: a cheese wedge, a slab of cake.</summary>
+    Wedge,
+    /// <summary>A half disc lying along the track, flat side down: a melon wedge, a half pumpkin.</summary>
+    Arch,
+    /// <summary>A block with a rounded top: a loaf, a baguette, a brioche.</summary>
+    Loaf,
+    /// <summary>Slices of a few small balls each, in a ball's outline: grapes, berries, peas on the vine.</summary>
+    Bunch,
 }
 
 /// <summary>Everything needed to build one food template.</summary>
@@ -32,6 +40,9 @@ public sealed record FoodSpec(string Name, FoodShape Shape, string Colour)
 
     public int Slices { get; init; } = 6;
 
+    /// <summary>How far the ends of a rod rise above its middle (a banana's curve); 0 for straight foods.</summary>
+    public float Bend { get; init; }
+
     public bool Juicy { get; init; }
 
     public EContentSize Size { get; init; } = EContentSize.SMALL;
@@ -39,6 +50,9 @@ public sealed record FoodSpec(string Name, FoodShape Shape, string Colour)
     /// <summary>The colour grating effects and the cut scene give the food; its colour when unset.</summary>
     public string? MainColour { get; init; }
 
-    /// <summary>Adds details (a stalk, leaves, a rind) to the built food; slices are its direct children.</summary>
+    /// <summary>
+    /// Adds details (a stalk, leaves, seeds) to the built food. Slices are its direct children;
+    /// put details under a slice (<see cref="FoodDecor.Slice"/>) so they leave with that slice.
+    /// </summary>
     public Action<SceneObject>? Decorate { get; init; }
 }
