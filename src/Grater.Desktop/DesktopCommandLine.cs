@@ -62,9 +62,10 @@ public static class DesktopCommandLine
         var levels = new Option<int>("--levels") { Description = "Levels to play", HelpName = "N", Required = true, CustomParser = ParseLevels };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game and of the autopilot" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the progress and the log (a temporary one when absent)", HelpName = "FOLDER" };
+        var report = new Option<bool>("--report") { Description = "After the level lines, print the level at which each milestone of progression first happened" };
         var command = new Command("simulate", "Play levels headless with the autopilot and print one JSON object per level, then a summary. Earnings of won levels are claimed by the simulation itself.")
         {
-            levels, seed, dataDir,
+            levels, seed, dataDir, report,
         };
         command.SetAction(result =>
         {
@@ -74,6 +75,7 @@ public static class DesktopCommandLine
                 Levels = result.GetValue(levels),
                 Seed = result.GetValue(seed) ?? 1,
                 DataDir = string.IsNullOrWhiteSpace(folder) ? null : Path.GetFullPath(folder),
+                Report = result.GetValue(report),
             });
         });
         return command;

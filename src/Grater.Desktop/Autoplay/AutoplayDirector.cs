@@ -6,10 +6,12 @@ using Grater.UI;
 namespace Grater.Desktop.Autoplay;
 
 /// <summary>
-/// Runs the play cycle by itself while no main screen does it: starts each level from the front
-/// end after a pause, and once a level has ended (and its cut scene has played) claims the earnings
-/// of a won level, as a player would on the level-end screen, and sends Home. A lost level is never
-/// continued. The autopilot decides when the pointer is held.
+/// Runs the play cycle by itself while no main screen does it: in the front end it claims finished
+/// missions, shops, and starts the level after a pause; once a level has ended (and its cut scene
+/// has played) it opens a won chest, claims the earnings, opens the prize boxes when the tokens are
+/// full, and otherwise goes home through the interstitial rule, as a player would on the screens
+/// (see <see cref="PlayerChoices"/>). A lost level is never continued. The autopilot decides when
+/// the pointer is held.
 /// </summary>
 public sealed class AutoplayDirector : Behaviour
 {
@@ -28,11 +30,16 @@ public sealed class AutoplayDirector : Behaviour
     /// <summary>Called when a level has ended, before its earnings are claimed.</summary>
     [NotCopied] public Action<Game>? LevelEnded;
 
-    /// <summary>Called after a won level's earnings were claimed and Home was sent.</summary>
+    /// <summary>Called once a level's end has been dealt with: for a won level, after its chest and earnings were claimed.</summary>
     [NotCopied] public Action<Game>? WentHome;
 
     float waited;
     bool endReported;
+    bool shopped;
+    [NotCopied] System.Random? choices;
+
+    /// <summary>Seed of the player's picks among the prize boxes.</summary>
+    public int seed = 1;
 
     protected override void Update()
     {
@@ -42,11 +49,18 @@ public sealed class AutoplayDirector : Behaviour
         {
             case Game.State.Frontend:
                 endReported = false;
+                if (!shopped)
+                {
+                    shopped = true;
+                    PlayerChoices.ClaimMissions();
+                    PlayerChoices.Shop(game);
+                }
                 waited += Time.DeltaTime;
                 if (waited < frontendPause) return;
                 waited = 0f;
-                game.SendEvent(Game.Event.Play);
+                shopped = false;
                 LevelStarted?.Invoke(game);
+                game.SendEvent(Game.Event.Play);
                 break;
             case Game.State.End:
                 if (!endReported)
@@ -60,9 +74,17 @@ public sealed class AutoplayDirector : Behaviour
                 float pause = won ? game.GameData.TimeToWaitBeforeShowingLevelEndUI + winPause : lossPause;
                 if (waited < pause) return;
                 waited = 0f;
-                if (won) game.OnEarningsCollected();
-                game.SendEvent(Game.Event.Home);
+                if (!won)
+                {
+                    game.SendEvent(Game.Event.Home);
+                    WentHome?.Invoke(game);
+                    break;
+                }
+                PlayerChoices.OpenChest(game);
+                game.OnEarningsCollected();
                 WentHome?.Invoke(game);
+                if (!PlayerChoices.OpenPrizeBoxes(game, choices ??= new System.Random(seed)))
+                    game.ShowInterstitial(() => game.SendEvent(Game.Event.Home));
                 break;
             default:
                 waited = 0f;

@@ -5,6 +5,7 @@ using Grater.Desktop.Autoplay;
 using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Platform;
+using Grater.Services;
 
 namespace Grater.Desktop.Simulation;
 
@@ -21,10 +22,13 @@ public sealed class LevelSimulation
 {
     readonly SimulationOptions options;
     readonly List<LevelResult> results = new();
+    readonly ProgressionReport report = new();
 
     public LevelSimulation(SimulationOptions options) => this.options = options;
 
     public IReadOnlyList<LevelResult> Results => results;
+
+    public ProgressionReport Report => report;
 
     /// <summary>Simulated seconds of play (front end, levels and cut scenes).</summary>
     public double SimulatedSeconds { get; private set; }
@@ -53,6 +57,7 @@ public sealed class LevelSimulation
             }
         }
         WriteSummary(output);
+        if (options.Report) WriteReport(output);
         return results.Count == options.Levels ? 0 : 1;
     }
 
@@ -73,12 +78,16 @@ public sealed class LevelSimulation
         world.MakeCurrent();
         Game.Before();
         world.LoadScene(new MainScene());
+        var ads = new SceneObject("Simulated ads");
+        ads.AddComponent<Advertising>();
+        ads.AddComponent<SimulatedAds>();
 
         double levelStart = 0;
         int levelIndex = 0;
-        var director = new SceneObject("Autoplay").AddComponent(new AutoplayDirector { frontendPause = 0.5f, lossPause = 0.5f, winPause = 0.5f });
+        var director = new SceneObject("Autoplay").AddComponent(new AutoplayDirector { frontendPause = 0.5f, lossPause = 0.5f, winPause = 0.5f, seed = options.Seed });
         director.LevelStarted = game =>
         {
+            report.OnNextLevel(game, game.PlayerLevel);
             levelStart = SimulatedSeconds;
             levelIndex = game.PreviousPlayerLevel;
         };
@@ -86,8 +95,13 @@ public sealed class LevelSimulation
         {
             var result = Describe(game, levelIndex, SimulatedSeconds - levelStart);
             results.Add(result);
+            report.OnLevelEnded(game, result.Level, result.Won);
             output.WriteLine(ToJson(result));
             output.Flush();
+        };
+        director.WentHome = game =>
+        {
+            if (game.PlayerLevel > game.PreviousPlayerLevel) report.OnEarningsClaimed(game, levelIndex + 1);
         };
 
         var clock = Stopwatch.StartNew();
@@ -125,6 +139,19 @@ public sealed class LevelSimulation
             Flawless: game.FlawlessRun,
             X5: game.X5Combo,
             Recipe: type == Data.ELevelType.NORMAL ? game.CurrentRecipe?.RecipeName : null);
+    }
+
+    void WriteReport(TextWriter output)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            report.Write(w);
+            w.WriteEndObject();
+        }
+        output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
+        output.Flush();
     }
 
     /// <summary>A level's line: exactly the keys of <see cref="LevelResult"/>, in lower case.</summary>

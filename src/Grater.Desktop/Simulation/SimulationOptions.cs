@@ -13,6 +13,9 @@ public sealed record SimulationOptions
     /// <summary>The fixed step of the simulated frames, in seconds.</summary>
     public float Step { get; init; } = 1f / 60f;
 
+    /// <summary>After the level lines, print when the milestones of progression first happened.</summary>
+    public bool Report { get; init; }
+
     /// <summary>A level that has not ended after this many simulated seconds is given up.</summary>
     public float MaxSecondsPerLevel { get; init; } = 600f;
 }

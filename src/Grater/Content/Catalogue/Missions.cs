@@ -21,14 +21,14 @@ public static class Missions
             new CollectCoinsMission { Quantity = 150, AllLevelTypes = true },
             new CutObjectsMission { Quantity = 20, AllLevelTypes = true },
             new DestroyPiggyMission { Quantity = 1, AllLevelTypes = true },
-            new FlawlessRunMission { Quantity = 1, AllLevelTypes = true },
+            new GetComboMission { Quantity = 1, AllLevelTypes = true },
             new CookIngredientsMission { Quantity = 2, Section = sections[0] });
         var medium = Slot(root, "Medium",
             new CompleteLevelsMission { Quantity = 5, AllLevelTypes = true },
             new CollectCoinsMission { Quantity = 500, AllLevelTypes = true },
             new CutObjectsMission { Quantity = 40, SpecificLevelType = ELevelType.NORMAL },
-            new GetComboMission { Quantity = 1, AllLevelTypes = true },
-            new FlawlessRunMission { Quantity = 2, AllLevelTypes = true },
+            new GetComboMission { Quantity = 2, AllLevelTypes = true },
+            new FlawlessRunMission { Quantity = 1, AllLevelTypes = true },
             new DestroyPiggyMission { Quantity = 3, AllLevelTypes = true },
             new CookIngredientsMission { Quantity = 4, Section = sections[0] },
             new CookIngredientsMission { Quantity = 3, Section = sections[1] });
@@ -39,7 +39,7 @@ public static class Missions
             new CollectCoinsMission { Quantity = 1500, AllLevelTypes = true },
             new CutObjectsMission { Quantity = 150, AllLevelTypes = true },
             new GetComboMission { Quantity = 3, AllLevelTypes = true },
-            new FlawlessRunMission { Quantity = 4, AllLevelTypes = true },
+            new FlawlessRunMission { Quantity = 3, AllLevelTypes = true },
             new DestroyPiggyMission { Quantity = 6, AllLevelTypes = true },
             new CookIngredientsMission { Quantity = 5, Section = sections[2] },
             new CookIngredientsMission { Quantity = 6, Section = sections[3] });
