@@ -30,13 +30,15 @@ public class SimulationTests
             Assert.Equal(i + 1, doc.RootElement.GetProperty("level").GetInt32());
             Assert.Equal("NORMAL", doc.RootElement.GetProperty("type").GetString());
             Assert.True(doc.RootElement.GetProperty("seconds").GetDouble() > 5);
+            // Coins after the level's earnings; missions and shopping between levels move them too.
             if (doc.RootElement.GetProperty("won").GetBoolean())
-                Assert.Equal(dollars + doc.RootElement.GetProperty("earnings").GetInt32(), doc.RootElement.GetProperty("dollars").GetDouble());
+                Assert.True(doc.RootElement.GetProperty("dollars").GetDouble() >= doc.RootElement.GetProperty("earnings").GetInt32());
             dollars = doc.RootElement.GetProperty("dollars").GetDouble();
         }
         using var summary = JsonDocument.Parse(lines[2]);
         var totals = summary.RootElement.GetProperty("summary");
         Assert.Equal(2, totals.GetProperty("levels").GetInt32());
+        Assert.Equal(dollars, totals.GetProperty("dollars").GetDouble());
         Assert.Equal(0, totals.GetProperty("errors").GetInt32());
         Assert.True(totals.GetProperty("wall_seconds").GetDouble() > 0);
     }
@@ -69,5 +71,31 @@ public class SimulationTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void The_report_follows_the_level_lines_with_when_each_milestone_first_happened()
+    {
+        var output = new StringWriter();
+        var command = DesktopCommandLine.Build(_ => 1, options => new LevelSimulation(options).Run(output));
+        var thread = new Thread(() => command.Parse(new[] { "simulate", "--levels", "6", "--seed", "2", "--report" }).Invoke());
+        thread.Start();
+        thread.Join();
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        using var doc = JsonDocument.Parse(lines[^1]);
+        var report = doc.RootElement.GetProperty("report");
+        Assert.Equal(
+            new[] { "first_skin_affordable", "first_skin_bought", "ingredient_unlocks", "first_ingredient_unlock", "levels_between_ingredient_unlocks",
+                    "first_special_level", "tokens_full", "first_tokens_full", "first_chest", "first_easy_mission_complete" },
+            report.EnumerateObject().Select(p => p.Name).ToArray());
+        // The garden's fourth ingredient needs two won levels; the first special level is the fourth.
+        Assert.Equal(2, report.GetProperty("first_ingredient_unlock").GetInt32());
+        var firstSpecial = lines[..^2]
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .First(level => level.GetProperty("type").GetString() != "NORMAL");
+        Assert.Equal(4, firstSpecial.GetProperty("level").GetInt32());
+        Assert.Equal(4, report.GetProperty("first_special_level").GetInt32());
+        Assert.StartsWith("{\"summary\"", lines[^2]);
     }
 }

@@ -136,9 +136,12 @@ public sealed class ParticleSystem : Behaviour
         played = true;
         time = 0f;
         emitDebt = 0f;
-        // Room for what one cycle emits, made now (when the effect is created) rather than in a later frame.
+        // Room for what one cycle emits, and the generator, made now (when the effect is created) rather than in a later frame.
         if (particles.Length == 0) particles = new Particle[Math.Clamp(ExpectedParticles(), 1, MaxParticles)];
+        random ??= NewGenerator();
     }
+
+    System.Random NewGenerator() => new(RandomSeed != 0 ? RandomSeed : SceneObject.World?.Rng.Next() ?? 1);
 
     int ExpectedParticles()
     {
@@ -192,7 +195,7 @@ public sealed class ParticleSystem : Behaviour
     {
         if (count >= MaxParticles) return;
         if (particles.Length <= count) Array.Resize(ref particles, Math.Min(MaxParticles, Math.Max(16, particles.Length * 2)));
-        var rng = random ??= new System.Random(RandomSeed != 0 ? RandomSeed : SceneObject.World?.Rng.Next() ?? 1);
+        var rng = random ??= NewGenerator();
 
         Vector3 localPosition, localDirection;
         if (Shape == ParticleShape.Sphere)
