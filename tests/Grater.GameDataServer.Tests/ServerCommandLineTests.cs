@@ -53,6 +53,6 @@ public class ServerCommandLineTests
         using var document = JsonDocument.Parse(body);
         var root = document.RootElement;
         Assert.Equal("Grater.Data.SkinDataObject", root.GetProperty("skin-remote-rainbow").GetProperty("type").GetString());
-        Assert.Contains(root.GetProperty("skins-classic").GetProperty("skins").EnumerateArray(), id => id.GetString() == "skin-remote-rainbow");
+        Assert.Contains(root.GetProperty("skins-coming-soon").GetProperty("skins").EnumerateArray(), id => id.GetString() == "skin-remote-rainbow");
     }
 }
