@@ -44,7 +44,7 @@ public static class LevelBenchmark
             for (int warm = 0; warm < 3; warm++) PlayLevel(world, game, null);
             var stats = new Stats();
             PlayLevel(world, game, stats);
-            Console.WriteLine($"one level, {stats.Frames} frames: quiet frames {stats.QuietFrames}, avg {stats.QuietBytes / Math.Max(1, stats.QuietFrames):F0} B, max {stats.QuietMax} B");
+            Console.WriteLine($"one level, {stats.Frames} frames: quiet frames {stats.QuietFrames} ({stats.QuietZeroFrames} of them 0 B), avg {stats.QuietBytes / Math.Max(1, stats.QuietFrames):F0} B, max {stats.QuietMax} B");
             Console.WriteLine($"  frames that make a tile or grate a slice: {stats.BusyFrames}, avg {stats.BusyBytes / Math.Max(1, stats.BusyFrames):F0} B, max {stats.BusyMax} B");
             Console.WriteLine($"  all frames: avg {(stats.QuietBytes + stats.BusyBytes) / stats.Frames:F0} B, {stats.Micros / stats.Frames:F1} us per frame");
         }
@@ -53,7 +53,7 @@ public static class LevelBenchmark
 
     sealed class Stats
     {
-        public int Frames, QuietFrames, BusyFrames;
+        public int Frames, QuietFrames, QuietZeroFrames, BusyFrames;
         public double QuietBytes, BusyBytes, Micros;
         public long QuietMax, BusyMax;
     }
@@ -85,6 +85,7 @@ public static class LevelBenchmark
             else
             {
                 stats.QuietFrames++;
+                if (bytes == 0) stats.QuietZeroFrames++;
                 stats.QuietBytes += bytes;
                 stats.QuietMax = Math.Max(stats.QuietMax, bytes);
             }

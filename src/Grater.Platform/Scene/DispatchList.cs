@@ -38,8 +38,12 @@ internal sealed class DispatchList
             tombstones++;
             return;
         }
-        int waiting = pending.FindIndex(b => ReferenceEquals(b, behaviour));
-        if (waiting >= 0) pending.RemoveAt(waiting);
+        for (int i = 0; i < pending.Count; i++)
+        {
+            if (!ReferenceEquals(pending[i], behaviour)) continue;
+            pending.RemoveAt(i);
+            return;
+        }
     }
 
     public void Sweep()

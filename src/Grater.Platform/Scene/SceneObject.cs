@@ -142,8 +142,12 @@ public sealed class SceneObject
 
     internal void RemoveComponentNow(Component component)
     {
-        int index = components.FindIndex(c => ReferenceEquals(c, component));
-        if (index >= 0) components.RemoveAt(index);
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (!ReferenceEquals(components[i], component)) continue;
+            components.RemoveAt(i);
+            return;
+        }
     }
 
     internal void CopyFlagsFrom(SceneObject source)
