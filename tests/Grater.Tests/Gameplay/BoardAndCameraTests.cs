@@ -15,7 +15,7 @@ public sealed class BoardAndCameraTests
     public void Grating_a_middle_slice_splits_the_food_the_front_falls_and_the_back_stays_as_the_right_part()
     {
         using var h = new GameHarness();
-        var template = FoodBuilder.Build(new FoodSpec("Carrot", FoodShape.Rod, "#F28C28") { Slices = 6 });
+        var template = FoodBuilder.Build(new FoodDesign("Carrot", FoodShape.Rod, "#F28C28") { Slices = 6 });
         var carrot = SceneObject.Instantiate(template, new Vector3(0f, 0f, 20f), Quaternion.Identity);
         var food = carrot.GetComponent<GrateableObject>()!;
         var slices = carrot.GetComponentsInChildren<Grateable>();

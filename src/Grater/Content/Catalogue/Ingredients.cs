@@ -18,7 +18,7 @@ public static class Ingredients
     static List<IngredientSectionDataObject> Build()
     {
         int index = 0;
-        IngredientDataObject Next(string id, FoodSpec spec) => Ingredient(id, index++, spec);
+        IngredientDataObject Next(string id, FoodDesign design) => Ingredient(id, index++, design);
         return new List<IngredientSectionDataObject>
         {
             Section("ingredients-garden", "Garden", sectionCost: 0, ingredientCost: 250, withSection: 3, firstLevels: 2, firstCount: 2, restLevels: 3,
@@ -64,16 +64,16 @@ public static class Ingredients
         ingredients = ingredients.ToList(),
     };
 
-    static IngredientDataObject Ingredient(string id, int index, FoodSpec spec)
+    static IngredientDataObject Ingredient(string id, int index, FoodDesign design)
     {
-        var food = FoodBuilder.Build(spec);
+        var food = FoodBuilder.Build(design);
         return new IngredientDataObject
         {
             gameDataId = new GameDataId(id),
-            Name = spec.Name,
+            Name = design.Name,
             index = index,
             ingredientTemplate = food,
-            ingredientIcon = Icons.Of(food, spec.Name),
+            ingredientIcon = Icons.Of(food, design.Name),
         };
     }
 }

@@ -5,7 +5,7 @@ namespace Grater.Authoring.Foods;
 /// <summary>The breads and sweets of the bakery section.</summary>
 public static class BakeryFoods
 {
-    public static FoodSpec Baguette() => new("Baguette", FoodShape.Loaf, "#D9963F")
+    public static FoodDesign Baguette() => new("Baguette", FoodShape.Loaf, "#D9963F")
     {
         InnerColour = "#F7E3B5",
         Size = Grater.Data.EContentSize.MEDIUM,
@@ -28,7 +28,7 @@ public static class BakeryFoods
         },
     };
 
-    public static FoodSpec Loaf() => new("Loaf", FoodShape.Loaf, "#C98A3D")
+    public static FoodDesign Loaf() => new("Loaf", FoodShape.Loaf, "#C98A3D")
     {
         InnerColour = "#F5DEB3",
         Radius = 0.38f,
@@ -43,7 +43,7 @@ public static class BakeryFoods
         },
     };
 
-    public static FoodSpec Chocolate() => new("Chocolate", FoodShape.Block, "#6B3E26")
+    public static FoodDesign Chocolate() => new("Chocolate", FoodShape.Block, "#6B3E26")
     {
         InnerColour = "#7E4B2F",
         Radius = 0.33f,
@@ -60,7 +60,7 @@ public static class BakeryFoods
         },
     };
 
-    public static FoodSpec Coconut() => new("Coconut", FoodShape.Ball, "#6D4C33")
+    public static FoodDesign Coconut() => new("Coconut", FoodShape.Ball, "#6D4C33")
     {
         InnerColour = "#FFFDF5",
         Radius = 0.36f,

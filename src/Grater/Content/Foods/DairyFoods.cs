@@ -5,7 +5,7 @@ namespace Grater.Authoring.Foods;
 /// <summary>The cheeses and butter of the dairy section.</summary>
 public static class DairyFoods
 {
-    public static FoodSpec Cheddar() => new("Cheddar", FoodShape.Block, "#F4A300")
+    public static FoodDesign Cheddar() => new("Cheddar", FoodShape.Block, "#F4A300")
     {
         InnerColour = "#F8B836",
         Radius = 0.36f,
@@ -21,7 +21,7 @@ public static class DairyFoods
         },
     };
 
-    public static FoodSpec Swiss() => new("Swiss Cheese", FoodShape.Wedge, "#FFD95A")
+    public static FoodDesign Swiss() => new("Swiss Cheese", FoodShape.Wedge, "#FFD95A")
     {
         Radius = 0.34f,
         Height = 0.74f,
@@ -34,7 +34,7 @@ public static class DairyFoods
         },
     };
 
-    public static FoodSpec Butter() => new("Butter", FoodShape.Block, "#FFF0A3")
+    public static FoodDesign Butter() => new("Butter", FoodShape.Block, "#FFF0A3")
     {
         Radius = 0.28f,
         Height = 0.34f,
@@ -53,7 +53,7 @@ public static class DairyFoods
         },
     };
 
-    public static FoodSpec Mozzarella() => new("Mozzarella", FoodShape.Ball, "#F7F4EA")
+    public static FoodDesign Mozzarella() => new("Mozzarella", FoodShape.Ball, "#F7F4EA")
     {
         InnerColour = "#FFFFFA",
         Radius = 0.33f,
@@ -69,7 +69,7 @@ public static class DairyFoods
         },
     };
 
-    public static FoodSpec BlueCheese() => new("Blue Cheese", FoodShape.Wedge, "#F3EEDC")
+    public static FoodDesign BlueCheese() => new("Blue Cheese", FoodShape.Wedge, "#F3EEDC")
     {
         Radius = 0.32f,
         Height = 0.62f,

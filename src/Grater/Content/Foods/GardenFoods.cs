@@ -9,7 +9,7 @@ public static class GardenFoods
     const string DeepLeaf = "#3F8A2E";
     const string RootTail = "#E9D8C4";
 
-    public static FoodSpec Carrot() => new("Carrot", FoodShape.Taper, "#F28C28")
+    public static FoodDesign Carrot() => new("Carrot", FoodShape.Taper, "#F28C28")
     {
         InnerColour = "#FFB55C",
         Length = 0.78f,
@@ -25,7 +25,7 @@ public static class GardenFoods
         },
     };
 
-    public static FoodSpec Cucumber() => new("Cucumber", FoodShape.Rod, "#3E8E41")
+    public static FoodDesign Cucumber() => new("Cucumber", FoodShape.Rod, "#3E8E41")
     {
         InnerColour = "#CDE8A4",
         Length = 0.8f,
@@ -41,7 +41,7 @@ public static class GardenFoods
         },
     };
 
-    public static FoodSpec Tomato() => new("Tomato", FoodShape.Ball, "#E53935")
+    public static FoodDesign Tomato() => new("Tomato", FoodShape.Ball, "#E53935")
     {
         InnerColour = "#F4695A",
         Radius = 0.38f,
@@ -56,7 +56,7 @@ public static class GardenFoods
         },
     };
 
-    public static FoodSpec Potato() => new("Potato", FoodShape.Ball, "#C8A165")
+    public static FoodDesign Potato() => new("Potato", FoodShape.Ball, "#C8A165")
     {
         InnerColour = "#F3E3B5",
         Radius = 0.36f,
@@ -69,7 +69,7 @@ public static class GardenFoods
         },
     };
 
-    public static FoodSpec Beetroot() => new("Beetroot", FoodShape.Ball, "#8E1E4F")
+    public static FoodDesign Beetroot() => new("Beetroot", FoodShape.Ball, "#8E1E4F")
     {
         InnerColour = "#B8326E",
         Radius = 0.34f,
@@ -86,7 +86,7 @@ public static class GardenFoods
         },
     };
 
-    public static FoodSpec Radish() => new("Radish", FoodShape.Ball, "#E84A6F")
+    public static FoodDesign Radish() => new("Radish", FoodShape.Ball, "#E84A6F")
     {
         InnerColour = "#FFF7F8",
         Radius = 0.3f,

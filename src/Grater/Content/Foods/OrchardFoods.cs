@@ -8,7 +8,7 @@ public static class OrchardFoods
     const string Stem = "#7A5230";
     const string Leaf = "#5FA83A";
 
-    public static FoodSpec Apple() => new("Apple", FoodShape.Ball, "#8CC63F")
+    public static FoodDesign Apple() => new("Apple", FoodShape.Ball, "#8CC63F")
     {
         InnerColour = "#F6F1C7",
         Radius = 0.37f,
@@ -24,7 +24,7 @@ public static class OrchardFoods
         },
     };
 
-    public static FoodSpec Orange() => new("Orange", FoodShape.Ball, "#F7941D")
+    public static FoodDesign Orange() => new("Orange", FoodShape.Ball, "#F7941D")
     {
         InnerColour = "#FFC067",
         Radius = 0.37f,
@@ -39,7 +39,7 @@ public static class OrchardFoods
         },
     };
 
-    public static FoodSpec Lemon() => new("Lemon", FoodShape.Ball, "#F9D423")
+    public static FoodDesign Lemon() => new("Lemon", FoodShape.Ball, "#F9D423")
     {
         InnerColour = "#FFF3A0",
         Radius = 0.29f,
@@ -56,7 +56,7 @@ public static class OrchardFoods
         },
     };
 
-    public static FoodSpec Banana() => new("Banana", FoodShape.Rod, "#FFE135")
+    public static FoodDesign Banana() => new("Banana", FoodShape.Rod, "#FFE135")
     {
         InnerColour = "#FFF7D1",
         Radius = 0.16f,
@@ -71,7 +71,7 @@ public static class OrchardFoods
         },
     };
 
-    public static FoodSpec Grapes() => new("Grapes", FoodShape.Bunch, "#8E44AD")
+    public static FoodDesign Grapes() => new("Grapes", FoodShape.Bunch, "#8E44AD")
     {
         Radius = 0.36f,
         Length = 0.72f,
@@ -86,7 +86,7 @@ public static class OrchardFoods
         },
     };
 
-    public static FoodSpec Watermelon() => new("Watermelon", FoodShape.Arch, "#2E8B3A")
+    public static FoodDesign Watermelon() => new("Watermelon", FoodShape.Arch, "#2E8B3A")
     {
         InnerColour = "#F2545B",
         Radius = 0.42f,

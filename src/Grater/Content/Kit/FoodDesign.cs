@@ -24,7 +24,7 @@ public enum FoodShape
 }
 
 /// <summary>Everything needed to build one food template.</summary>
-public sealed record FoodSpec(string Name, FoodShape Shape, string Colour)
+public sealed record FoodDesign(string Name, FoodShape Shape, string Colour)
 {
     /// <summary>The colour the cut faces show; the food's colour when unset.</summary>
     public string? InnerColour { get; init; }
