@@ -89,12 +89,20 @@ public static class DishParts
     /// (the spitter tints it with an ingredient's colour), with a dynamic body, a solid collider and
     /// <see cref="SetParentOnCollision"/> so that it stays with the dish it lands on.
     /// </summary>
-    public static SceneObject Bit(string name, Mesh mesh, Vector3 colliderSize, string hex = "#F2E2C4", Vector3 euler = default)
+    /// <param name="continuous">Sweep the bit's motion, for bits dropped from high into a thin-walled box.</param>
+    public static SceneObject Bit(string name, Mesh mesh, Vector3 colliderSize, string hex = "#F2E2C4", Vector3 euler = default, bool continuous = false)
     {
         var bit = SceneObject.CreateTemplate(name);
         Parts.Piece(bit, "Look", mesh, Vector3.Zero, euler, Look.Base(hex));
         Parts.Collider(bit, colliderSize);
-        bit.AddComponent(new Rigidbody { Mass = 0.05f, Bounciness = 0.05f, Friction = 0.9f, Drag = 0.4f });
+        bit.AddComponent(new Rigidbody
+        {
+            Mass = 0.05f,
+            Bounciness = 0.05f,
+            Friction = 0.9f,
+            Drag = 0.4f,
+            CollisionDetectionMode = continuous ? CollisionDetectionMode.ContinuousDynamic : CollisionDetectionMode.Discrete,
+        });
         bit.AddComponent(new SetParentOnCollision { tagName = TrayTag });
         return bit;
     }
@@ -109,10 +117,11 @@ public static class DishParts
     public static SceneObject Disc(float radius = 0.06f) => Bit("Grated disc", Mesh.Cylinder(radius, 0.025f), new Vector3(radius * 1.6f, 0.03f, radius * 1.6f));
 
     /// <summary>
-    /// A spitter above a dish, inactive until the scene's animation switches it on: it then spits
-    /// <paramref name="total"/> bits, one every <paramref name="freq"/> seconds, tinted with one ingredient colour.
+    /// A spitter above a dish that spits <paramref name="total"/> bits, one every <paramref name="freq"/>
+    /// seconds, tinted with one ingredient colour; unless <paramref name="startAtOnce"/>, it waits
+    /// inactive until the scene's animation switches it on.
     /// </summary>
-    public static SceneObject Spitter(SceneObject parent, string name, Vector3 position, SceneObject bit, int total, float freq, Vector3 minForce, Vector3 maxForce)
+    public static SceneObject Spitter(SceneObject parent, string name, Vector3 position, SceneObject bit, int total, float freq, Vector3 minForce, Vector3 maxForce, bool startAtOnce = false)
     {
         var spitter = Parts.Empty(parent, name, position);
         spitter.AddComponent(new ZarvRBspitter
@@ -124,7 +133,7 @@ public static class DishParts
             freq = freq,
             total = Math.Min(total, 60),
         });
-        spitter.SetActive(false);
+        if (!startAtOnce) spitter.SetActive(false);
         return spitter;
     }
 

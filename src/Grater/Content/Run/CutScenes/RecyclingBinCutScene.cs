@@ -1,3 +1,4 @@
+using Grater.Authoring.CutScenes;
 using Grater.Authoring.Kit;
 using Grater.Gameplay;
 using Grater.Services;
@@ -42,7 +43,7 @@ public static class RecyclingBinCutScene
             Parts.Box(arrow, "Shaft", new Vector3(0.26f, 0.06f, 0.02f), new Vector3(0f, -0.16f, 0f), Symbol);
             Parts.Cone(arrow, "Head", 0.07f, 0.12f, new Vector3(0.15f, -0.16f, 0f), Symbol, new Vector3(0f, 0f, -90f));
         }
-        SpatBits.OpenBox(bin, Inside, Wall, FloorY);
+        OpenTray.Build(bin, Inside, Wall, FloorY);
 
         var hinge = Parts.Empty(bin, "Lid", new Vector3(0f, height + 0.03f, outerZ * 0.5f));
         Parts.Box(hinge, "Lid top", new Vector3(outerX + 0.06f, 0.08f, outerZ + 0.04f), new Vector3(0f, 0.04f, -outerZ * 0.5f), Lid);
@@ -51,9 +52,9 @@ public static class RecyclingBinCutScene
         for (int i = 0; i < 4; i++)
             Parts.Box(root, $"Flat box {i + 1}", new Vector3(0.7f, 0.05f, 0.5f), new Vector3(1.15f, 0.03f + i * 0.055f, 0.1f), Cardboard, new Vector3(0f, i * 9f, 0f));
 
-        var chip = SpatBits.Bit("Wood chip", Mesh.Box(0.16f, 0.05f, 0.1f), new Vector3(0.16f, 0.06f, 0.12f), "#FFFFFF", new Vector3(0f, 30f, 0f));
-        SpatBits.Spitter(root, "Spitter left", new Vector3(-0.25f, 2.7f, 0f), chip, 36, 0.065f, new Vector3(-0.3f, -1.4f, -0.2f), new Vector3(0.3f, -0.4f, 0.2f));
-        SpatBits.Spitter(root, "Spitter right", new Vector3(0.25f, 3f, 0.05f), chip, 36, 0.065f, new Vector3(-0.3f, -1.4f, -0.2f), new Vector3(0.3f, -0.4f, 0.2f));
+        var chip = DishParts.Bit("Wood chip", Mesh.Box(0.16f, 0.05f, 0.1f), new Vector3(0.16f, 0.06f, 0.12f), "#FFFFFF", new Vector3(0f, 30f, 0f), continuous: true);
+        DishParts.Spitter(root, "Spitter left", new Vector3(-0.25f, 2.7f, 0f), chip, 36, 0.065f, new Vector3(-0.3f, -1.4f, -0.2f), new Vector3(0.3f, -0.4f, 0.2f), startAtOnce: true);
+        DishParts.Spitter(root, "Spitter right", new Vector3(0.25f, 3f, 0.05f), chip, 36, 0.065f, new Vector3(-0.3f, -1.4f, -0.2f), new Vector3(0.3f, -0.4f, 0.2f), startAtOnce: true);
 
         root.AddComponent(new CutScene { soundsToPlay = new List<EMainEvent> { EMainEvent.WOODCHIP_DROP, EMainEvent.JACKPOT } });
         var open = new AnimationClip("Open", 3.4f)

@@ -1,3 +1,4 @@
+using Grater.Authoring.CutScenes;
 using Grater.Authoring.Kit;
 using Grater.Gameplay;
 using Grater.Services;
@@ -39,7 +40,7 @@ public static class TreasureChestCutScene
         Parts.Box(chest, "Band front", new Vector3(outerX + 0.02f, 0.08f, 0.02f), new Vector3(0f, height - 0.05f, -outerZ * 0.5f - 0.01f), Gold);
         Parts.Box(chest, "Band bottom", new Vector3(outerX + 0.02f, 0.08f, 0.02f), new Vector3(0f, 0.1f, -outerZ * 0.5f - 0.01f), Gold);
         Parts.Box(chest, "Lock", new Vector3(0.2f, 0.24f, 0.05f), new Vector3(0f, height - 0.12f, -outerZ * 0.5f - 0.03f), GoldDark);
-        SpatBits.OpenBox(chest, Inside, Wall, FloorY);
+        OpenTray.Build(chest, Inside, Wall, FloorY);
 
         var hinge = Parts.Empty(chest, "Lid", new Vector3(0f, height, outerZ * 0.5f));
         var lid = Parts.Box(hinge, "Lid top", new Vector3(outerX, 0.12f, outerZ), new Vector3(0f, 0.06f, -outerZ * 0.5f), Wood);
@@ -52,9 +53,9 @@ public static class TreasureChestCutScene
             Parts.Cylinder(root, $"Coin pile {i + 1}", 0.12f, 0.04f + 0.03f * (i % 3), new Vector3(side * (1.0f + 0.12f * (i % 3)), 0.03f, -0.5f + i * 0.18f), Coin);
         }
 
-        var gem = SpatBits.Bit("Gem bit", Mesh.Sphere(0.075f), new Vector3(0.14f, 0.14f, 0.14f), "#FFFFFF");
-        SpatBits.Spitter(root, "Spitter left", new Vector3(-0.3f, 2.6f, 0f), gem, 34, 0.07f, new Vector3(-0.35f, -1.5f, -0.25f), new Vector3(0.35f, -0.5f, 0.25f));
-        SpatBits.Spitter(root, "Spitter right", new Vector3(0.3f, 2.9f, 0.05f), gem, 34, 0.07f, new Vector3(-0.35f, -1.5f, -0.25f), new Vector3(0.35f, -0.5f, 0.25f));
+        var gem = DishParts.Bit("Gem bit", Mesh.Sphere(0.075f), new Vector3(0.14f, 0.14f, 0.14f), "#FFFFFF", continuous: true);
+        DishParts.Spitter(root, "Spitter left", new Vector3(-0.3f, 2.6f, 0f), gem, 34, 0.07f, new Vector3(-0.35f, -1.5f, -0.25f), new Vector3(0.35f, -0.5f, 0.25f), startAtOnce: true);
+        DishParts.Spitter(root, "Spitter right", new Vector3(0.3f, 2.9f, 0.05f), gem, 34, 0.07f, new Vector3(-0.35f, -1.5f, -0.25f), new Vector3(0.35f, -0.5f, 0.25f), startAtOnce: true);
 
         root.AddComponent(new CutScene { soundsToPlay = new List<EMainEvent> { EMainEvent.DIAMOND_DROP, EMainEvent.JACKPOT } });
         var open = new AnimationClip("Open", 3.4f)
