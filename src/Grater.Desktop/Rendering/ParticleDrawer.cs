@@ -6,12 +6,13 @@ namespace Grater.Desktop.Rendering;
 
 /// <summary>
 /// Draws particles after the opaque meshes: soft round quads facing the camera, batched in one
-/// draw with depth writes off so they blend over each other, or small lit cubes. Billboards take
-/// the fog on the CPU, since they go through Raylib's own batch shader.
+/// draw with depth writes off so they blend over each other, or small lit cubes, batched too. Both
+/// take their light and fog on the CPU, since they go through Raylib's own batch shader.
 /// </summary>
 sealed unsafe class ParticleDrawer : IDisposable
 {
     const int QuadsPerBatch = 2048;
+    const int CubesPerBatch = 256;
 
     Texture2D dot;
 
@@ -23,25 +24,85 @@ sealed unsafe class ParticleDrawer : IDisposable
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
-    public void DrawCubes(Camera camera, IReadOnlyList<ParticleSystem> systems, LitShader shader, GpuMesh cube)
+    static readonly int[] CubeFaces =
     {
+        1, 3, 7, 5,
+        0, 4, 6, 2,
+        2, 6, 7, 3,
+        0, 1, 5, 4,
+        4, 5, 7, 6,
+        0, 2, 3, 1,
+    };
+
+    static readonly Vector3[] CubeNormals =
+    {
+        Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,
+    };
+
+    /// <summary>
+    /// Small spinning cubes, all in one batch: each face is lit and fogged on the CPU the way the
+    /// scene's shader lights meshes, so hundreds of flying bits cost one draw call rather than one each.
+    /// </summary>
+    public void DrawCubes(Camera camera, IReadOnlyList<ParticleSystem> systems, Vector3 lightDirection, Vector3 lightColor, float ambient)
+    {
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var fogColor = RenderSettings.FogColor;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        bool begun = false;
+        int cubes = 0;
         for (int s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
             if (!IsDrawn(system, camera, ParticleRenderMode.Cube, out var tint)) continue;
+            if (!begun)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.SetTexture(0);
+                Rlgl.Begin(DrawMode.Triangles);
+                begun = true;
+            }
             var toWorld = system.SimulationSpace == ParticleSimulationSpace.Local ? system.Transform.LocalToWorldMatrix : Matrix4x4.Identity;
             var particles = system.Particles;
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly var p = ref particles[i];
-                var position = Vector3.Transform(p.Position, toWorld);
-                float size = system.SizeOf(p);
+                var centre = Vector3.Transform(p.Position, toWorld);
+                float half = system.SizeOf(p) * 0.5f;
                 var spin = Quaternion.CreateFromYawPitchRoll(p.Age * 3f + i, p.Age * 2f, 0f);
-                var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(spin) * Matrix4x4.CreateTranslation(position);
-                shader.SetSurface(system.ColorOf(p) * tint, Grater.Platform.Color.Black, lit: true);
-                Raylib.DrawMesh(cube.Parts[0], shader.Material, model.ToRaylib());
+                for (int c = 0; c < 8; c++)
+                {
+                    var local = new Vector3((c & 1) == 0 ? -half : half, (c & 2) == 0 ? -half : half, (c & 4) == 0 ? -half : half);
+                    corners[c] = centre + Vector3.Transform(local, spin);
+                }
+                var colour = system.ColorOf(p) * tint;
+                float fog = RenderSettings.FogFactor(Vector3.Dot(centre - eye, forward));
+                for (int f = 0; f < 6; f++)
+                {
+                    var normal = Vector3.Transform(CubeNormals[f], spin);
+                    float diffuse = MathF.Max(Vector3.Dot(normal, -lightDirection), 0f);
+                    var light = new Vector3(ambient) + (1f - ambient) * diffuse * lightColor;
+                    var shaded = new Grater.Platform.Color(colour.R * light.X, colour.G * light.Y, colour.B * light.Z, colour.A);
+                    if (fog > 0f) shaded = Grater.Platform.Color.Lerp(shaded, fogColor.WithAlpha(colour.A), fog);
+                    var rgba = shaded.ToRaylib();
+                    Rlgl.Color4ub(rgba.R, rgba.G, rgba.B, rgba.A);
+                    int o = f * 4;
+                    Vertex(corners[CubeFaces[o]]); Vertex(corners[CubeFaces[o + 1]]); Vertex(corners[CubeFaces[o + 2]]);
+                    Vertex(corners[CubeFaces[o]]); Vertex(corners[CubeFaces[o + 2]]); Vertex(corners[CubeFaces[o + 3]]);
+                }
+                if (++cubes % CubesPerBatch == 0)
+                {
+                    Rlgl.End();
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.Begin(DrawMode.Triangles);
+                }
             }
         }
+        if (!begun) return;
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void DrawBillboards(Camera camera, IReadOnlyList<ParticleSystem> systems)

@@ -51,14 +51,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         shader.SetScene(light?.Direction ?? RenderSettings.DefaultLightDirection, lightColor, RenderSettings.AmbientIntensity, fog: true);
 
         var renderers = registry.Renderers;
+        var culling = ViewCulling.For(camera);
         transparent.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer renderer || renderer.Mesh == null || !camera.Draws(renderer)) continue;
+            if (!culling.Sees(renderer, renderer.Transform.LocalToWorldMatrix)) continue;
             if (IsTransparent(renderer)) transparent.Add(renderer);
             else Draw(renderer);
         }
-        if (meshes.Get(Grater.Platform.Mesh.Box(1f, 1f, 1f)) is { } cube) particles.DrawCubes(camera, registry.ParticleSystems, shader, cube);
+        particles.DrawCubes(camera, registry.ParticleSystems, light?.Direction ?? RenderSettings.DefaultLightDirection, lightColor, RenderSettings.AmbientIntensity);
         if (transparent.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Grater.Platform;
+
+namespace Grater.Desktop.Rendering;
+
+/// <summary>
+/// Which renderers a camera can see: those whose bounding sphere meets the view frustum and is
+/// nearer than the depth at which the fog hides everything. Drawing nothing else keeps long tracks
+/// and scenery far down the fog cheap.
+/// </summary>
+internal struct ViewCulling
+{
+    /// <summary>Fog this thick hides what is behind it completely.</summary>
+    const float OpaqueFog = 0.995f;
+
+    Vector4 left, right, bottom, top, near, far;
+    Vector3 eye, forward;
+    float fogLimit;
+
+    public static ViewCulling For(Camera camera)
+    {
+        var m = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
+        var culling = new ViewCulling
+        {
+            left = Plane(m.M14 + m.M11, m.M24 + m.M21, m.M34 + m.M31, m.M44 + m.M41),
+            right = Plane(m.M14 - m.M11, m.M24 - m.M21, m.M34 - m.M31, m.M44 - m.M41),
+            bottom = Plane(m.M14 + m.M12, m.M24 + m.M22, m.M34 + m.M32, m.M44 + m.M42),
+            top = Plane(m.M14 - m.M12, m.M24 - m.M22, m.M34 - m.M32, m.M44 - m.M42),
+            near = Plane(m.M14 + m.M13, m.M24 + m.M23, m.M34 + m.M33, m.M44 + m.M43),
+            far = Plane(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43),
+            eye = camera.Transform.Position,
+            forward = camera.Transform.Forward,
+            fogLimit = FogLimit(camera.FarClipPlane),
+        };
+        return culling;
+    }
+
+    public readonly bool Sees(MeshRenderer renderer, in Matrix4x4 model)
+    {
+        var bounds = renderer.Mesh!.Bounds;
+        var centre = Vector3.Transform(bounds.Center, model);
+        float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
+            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
+        float radius = bounds.Extents.Length() * scale;
+        if (Vector3.Dot(centre - eye, forward) - radius > fogLimit) return false;
+        return Inside(left, centre, radius) && Inside(right, centre, radius) && Inside(bottom, centre, radius)
+            && Inside(top, centre, radius) && Inside(near, centre, radius) && Inside(far, centre, radius);
+    }
+
+    static bool Inside(in Vector4 plane, Vector3 centre, float radius) =>
+        plane.X * centre.X + plane.Y * centre.Y + plane.Z * centre.Z + plane.W >= -radius;
+
+    static Vector4 Plane(float a, float b, float c, float d)
+    {
+        float length = new Vector3(a, b, c).Length();
+        return length > 0f ? new Vector4(a, b, c, d) / length : new Vector4(0f, 0f, 0f, 1f);
+    }
+
+    /// <summary>The view depth from which the fog covers everything; the far plane when it never does.</summary>
+    static float FogLimit(float farPlane)
+    {
+        if (!RenderSettings.Fog || RenderSettings.FogFactor(farPlane) < OpaqueFog) return float.PositiveInfinity;
+        float low = 0f, high = farPlane;
+        for (int i = 0; i < 24; i++)
+        {
+            float middle = (low + high) * 0.5f;
+            if (RenderSettings.FogFactor(middle) >= OpaqueFog) high = middle;
+            else low = middle;
+        }
+        return high;
+    }
+}
