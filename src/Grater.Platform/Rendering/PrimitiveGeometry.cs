@@ -2,12 +2,18 @@ using System.Numerics;
 
 namespace Grater.Platform;
 
-/// <summary>Vertex data of the primitive shapes, smooth on curved sides and flat on faces and caps.</summary>
+/// <summary>
+/// Vertex data of the primitive shapes, smooth on curved sides and flat on faces and caps. Rings
+/// close on themselves without a seam (nothing is textured) and poles are single points.
+/// </summary>
 internal static class PrimitiveGeometry
 {
+    /// <summary>Sides of cylinders and cones, which also make large things: plates, pots, drums.</summary>
     const int Slices = 32;
-    const int SphereRings = 16;
-    const int CapsuleCapRings = 8;
+    /// <summary>Sides of balls and capsules, which make small things: knobs, caps, eyes, handles.</summary>
+    const int BallSlices = 24;
+    const int SphereRings = 12;
+    const int CapsuleCapRings = 6;
 
     public static MeshGeometry Build(MeshShape shape, Vector3 size)
     {
@@ -50,7 +56,7 @@ internal static class PrimitiveGeometry
     {
         float top = height * 0.5f, bottom = -top;
         int start = b.Count;
-        for (int i = 0; i <= Slices; i++)
+        for (int i = 0; i < Slices; i++)
         {
             var dir = Ring(i, Slices);
             b.Vertex(dir * radius + new Vector3(0f, bottom, 0f), dir);
@@ -58,9 +64,9 @@ internal static class PrimitiveGeometry
         }
         for (int i = 0; i < Slices; i++)
         {
-            int v = start + i * 2;
-            b.Triangle(v, v + 1, v + 3);
-            b.Triangle(v, v + 3, v + 2);
+            int v = start + i * 2, next = start + (i + 1) % Slices * 2;
+            b.Triangle(v, v + 1, next + 1);
+            b.Triangle(v, next + 1, next);
         }
         AddDisc(b, radius, top, Vector3.UnitY);
         AddDisc(b, radius, bottom, -Vector3.UnitY);
@@ -70,7 +76,8 @@ internal static class PrimitiveGeometry
     {
         float top = height * 0.5f, bottom = -top;
         int start = b.Count;
-        for (int i = 0; i <= Slices; i++)
+        // The point gets one vertex per side, each with the normal of the middle of its side.
+        for (int i = 0; i < Slices; i++)
         {
             var dir = Ring(i, Slices);
             var normal = Vector3.Normalize(new Vector3(dir.X * height, radius, dir.Z * height));
@@ -80,53 +87,62 @@ internal static class PrimitiveGeometry
         }
         for (int i = 0; i < Slices; i++)
         {
-            int v = start + i * 2;
-            b.Triangle(v, v + 1, v + 2);
+            int v = start + i * 2, next = start + (i + 1) % Slices * 2;
+            b.Triangle(v, v + 1, next);
         }
         AddDisc(b, radius, bottom, -Vector3.UnitY);
     }
 
-    static void AddSphere(Builder b, float radius) => AddLatLong(b, radius, Vector3.Zero, Vector3.Zero, 0f, MathF.PI, SphereRings);
+    static void AddSphere(Builder b, float radius) => AddLatLong(b, radius, Vector3.Zero, Vector3.Zero, SphereRings);
 
     static void AddCapsule(Builder b, float radius, float height)
     {
         float half = MathF.Max(0f, height * 0.5f - radius);
-        AddLatLong(b, radius, new Vector3(0f, half, 0f), new Vector3(0f, -half, 0f), 0f, MathF.PI, CapsuleCapRings * 2);
+        AddLatLong(b, radius, new Vector3(0f, half, 0f), new Vector3(0f, -half, 0f), CapsuleCapRings * 2);
     }
 
     /// <summary>
-    /// Rings from the top pole (polar angle 0) to the bottom (π). Rings above the equator sit around
+    /// Rings from the top pole to the bottom one. Rings above the equator sit around
     /// <paramref name="upperCentre"/>, the others around <paramref name="lowerCentre"/>; with two
     /// different centres the equator is doubled, which makes the straight side of a capsule.
     /// </summary>
-    static void AddLatLong(Builder b, float radius, Vector3 upperCentre, Vector3 lowerCentre, float fromAngle, float toAngle, int rings)
+    static void AddLatLong(Builder b, float radius, Vector3 upperCentre, Vector3 lowerCentre, int rings)
     {
         bool split = upperCentre != lowerCentre;
-        var rowStarts = new List<int>(rings + 2);
-        for (int r = 0; r <= rings; r++)
+        int topPole = b.Vertex(upperCentre + new Vector3(0f, radius, 0f), Vector3.UnitY);
+        var rowStarts = new List<int>(rings + 1);
+        for (int r = 1; r < rings; r++)
         {
-            float polar = fromAngle + (toAngle - fromAngle) * r / rings;
+            float polar = MathF.PI * r / rings;
             bool equator = split && r * 2 == rings;
             int copies = equator ? 2 : 1;
             for (int copy = 0; copy < copies; copy++)
             {
                 var centre = equator ? (copy == 0 ? upperCentre : lowerCentre) : (r * 2 < rings ? upperCentre : lowerCentre);
                 rowStarts.Add(b.Count);
-                for (int s = 0; s <= Slices; s++)
+                for (int s = 0; s < BallSlices; s++)
                 {
-                    var dir = Ring(s, Slices);
+                    var dir = Ring(s, BallSlices);
                     var normal = new Vector3(dir.X * MathF.Sin(polar), MathF.Cos(polar), dir.Z * MathF.Sin(polar));
                     b.Vertex(centre + normal * radius, normal);
                 }
             }
         }
+        int bottomPole = b.Vertex(lowerCentre - new Vector3(0f, radius, 0f), -Vector3.UnitY);
+        for (int s = 0; s < BallSlices; s++)
+        {
+            int next = (s + 1) % BallSlices;
+            b.Triangle(topPole, rowStarts[0] + next, rowStarts[0] + s);
+            b.Triangle(bottomPole, rowStarts[^1] + s, rowStarts[^1] + next);
+        }
         for (int row = 0; row + 1 < rowStarts.Count; row++)
         {
             int upper = rowStarts[row], lower = rowStarts[row + 1];
-            for (int s = 0; s < Slices; s++)
+            for (int s = 0; s < BallSlices; s++)
             {
-                b.Triangle(upper + s, upper + s + 1, lower + s + 1);
-                b.Triangle(upper + s, lower + s + 1, lower + s);
+                int next = (s + 1) % BallSlices;
+                b.Triangle(upper + s, upper + next, lower + next);
+                b.Triangle(upper + s, lower + next, lower + s);
             }
         }
     }
@@ -135,8 +151,8 @@ internal static class PrimitiveGeometry
     {
         int centre = b.Vertex(new Vector3(0f, y, 0f), normal);
         int first = b.Count;
-        for (int i = 0; i <= Slices; i++) b.Vertex(Ring(i, Slices) * radius + new Vector3(0f, y, 0f), normal);
-        for (int i = 0; i < Slices; i++) b.Triangle(centre, first + i, first + i + 1);
+        for (int i = 0; i < Slices; i++) b.Vertex(Ring(i, Slices) * radius + new Vector3(0f, y, 0f), normal);
+        for (int i = 0; i < Slices; i++) b.Triangle(centre, first + i, first + (i + 1) % Slices);
     }
 
     static Vector3 Ring(float i, int count)

@@ -1,26 +1,27 @@
 namespace Grater.Authoring.Kit;
 
 /// <summary>
-/// Welds pieces of many colours into one mesh with a material slot per colour, so a whole
-/// cabinet run with its doors, knobs and jars is one renderer. Keep one under about 60 000
-/// vertices (a few hundred boxes, or a hundred light balls); start another for more.
+/// Welds pieces of many colours into one mesh drawn in one call: each piece's colour is kept in
+/// its vertices under one white material, so a whole cabinet run with its doors, knobs and jars
+/// is one renderer and one draw. Keep one under about 60 000 vertices; start another for more.
 /// </summary>
 public sealed class ColourComposer
 {
     readonly MeshComposer composer;
-    readonly List<string> colours = new();
 
     public ColourComposer(string name) => composer = new MeshComposer(name);
 
     public ColourComposer Add(Mesh mesh, Vector3 position, string hex, Vector3 euler = default, Vector3? scale = null)
     {
-        composer.Add(mesh, position, euler, scale, Slot(hex));
-        return this;
+        var matrix = Matrix4x4.CreateScale(scale ?? Vector3.One)
+            * Matrix4x4.CreateFromQuaternion(Mathf.Euler(euler))
+            * Matrix4x4.CreateTranslation(position);
+        return Add(mesh, matrix, hex);
     }
 
     public ColourComposer Add(Mesh mesh, Matrix4x4 matrix, string hex)
     {
-        composer.Add(mesh, matrix, Slot(hex));
+        composer.Add(mesh, matrix, 0, Color.FromHex(hex));
         return this;
     }
 
@@ -28,18 +29,6 @@ public sealed class ColourComposer
 
     public bool IsEmpty => composer.IsEmpty;
 
-    int Slot(string hex)
-    {
-        int slot = colours.IndexOf(hex);
-        if (slot >= 0) return slot;
-        colours.Add(hex);
-        return colours.Count - 1;
-    }
-
-    public SceneObject BuildPiece(SceneObject parent, string name, Vector3 position = default)
-    {
-        var materials = new Material[colours.Count];
-        for (int i = 0; i < materials.Length; i++) materials[i] = Look.Matte(colours[i]);
-        return composer.BuildPiece(parent, name, position, materials);
-    }
+    public SceneObject BuildPiece(SceneObject parent, string name, Vector3 position = default) =>
+        composer.BuildPiece(parent, name, position, Look.Matte("#FFFFFF"));
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Grater.Data;
 using Grater.Gameplay;
 
@@ -12,6 +13,11 @@ public static class FoodBuilder
 {
     /// <summary>The share of a slice's thickness that is drawn: the gap between slices shows the cuts.</summary>
     const float VisibleShare = 0.92f;
+
+    /// <summary>Sides of a round slice: a food under a metre across never shows more from the track.</summary>
+    public const int RoundSides = 20;
+
+    static readonly ConcurrentDictionary<(Mesh, string, string?), Mesh> PaintedSlices = new();
 
     public static SceneObject Build(FoodDesign design)
     {
@@ -85,7 +91,6 @@ public static class FoodBuilder
     {
         var inner = design.InnerColour ?? design.Colour;
         bool flesh = inner != design.Colour;
-        var upright = new Vector3(90f, 0f, 0f);
         switch (design.Shape)
         {
             case FoodShape.Block:
@@ -115,10 +120,9 @@ public static class FoodBuilder
             return;
         }
         float radius = height * 0.5f;
-        // A disc standing across the track: a cylinder turned so its axis runs along z.
-        Parts.Cylinder(slice, "Look", radius, thickness, new Vector3(0f, lift + radius, 0f), design.Colour, upright);
-        if (flesh)
-            Parts.Cylinder(slice, "Flesh", radius * 0.78f, thickness * 1.02f, new Vector3(0f, lift + radius, 0f), inner, upright);
+        // A disc standing across the track, its axis along z.
+        var straight = new[] { new Vector2(radius, -thickness * 0.5f), new Vector2(radius, thickness * 0.5f) };
+        AddLathedSlice(slice, design.Name + " slice", straight, lift + radius, design.Colour, flesh ? inner : null, 0.78f);
     }
 
     /// <summary>
@@ -127,41 +131,56 @@ public static class FoodBuilder
     /// </summary>
     static void AddRoundSlice(SceneObject slice, FoodDesign design, float axisHeight, float thickness, float along, float span, string? inner)
     {
-        const int Steps = 4;
-        var side = new Vector2[Steps + 1];
-        for (int k = 0; k <= Steps; k++)
+        // A tapering root's side is straight; a ball's bends, and two steps show it.
+        int steps = design.Shape == FoodShape.Taper ? 1 : 2;
+        var side = new Vector2[steps + 1];
+        for (int k = 0; k <= steps; k++)
         {
-            float t = (float)k / Steps;
+            float t = (float)k / steps;
             float r = Outline(design, along + (t - 0.5f) * span).Height * 0.5f;
             // The lathe's height runs along the slice's z once the piece is turned upright.
             side[k] = new Vector2(r, -thickness * 0.5f + thickness * t);
         }
-        float front = side[0].X, back = side[Steps].X;
+        float front = side[0].X, back = side[steps].X;
         // A tapering root rests on the counter: its axis is as high as its thickest edge.
         if (design.Shape == FoodShape.Taper) axisHeight += MathF.Max(front, back) - Outline(design, along).Height * 0.5f;
-        float zf = side[0].Y, zb = side[Steps].Y;
-        var skin = new List<Vector2>();
-        var faces = new List<Vector2>();
-        if (inner == null)
+        AddLathedSlice(slice, design.Name + " slice", side, axisHeight, design.Colour, inner, 0.8f);
+    }
+
+    /// <summary>
+    /// A round slice turned from its side (radius along the slice's z, front first), closed by its
+    /// cut faces: skin all over, or flesh inside a rim of skin <paramref name="fleshShare"/> of the
+    /// radius in. Skin and flesh are painted into the vertices, so the slice is one draw.
+    /// </summary>
+    static void AddLathedSlice(SceneObject slice, string name, Vector2[] side, float axisHeight, string skinHex, string? innerHex, float fleshShare)
+    {
+        var first = side[0];
+        var last = side[^1];
+        Mesh shape;
+        if (innerHex == null)
         {
-            skin.Add(new Vector2(0f, zf));
-            skin.AddRange(side);
-            skin.Add(new Vector2(0f, zb));
+            var skin = new Vector2[side.Length + 2];
+            skin[0] = new Vector2(0f, first.Y);
+            side.CopyTo(skin, 1);
+            skin[^1] = new Vector2(0f, last.Y);
+            shape = ShapeMeshes.LatheParts(name, RoundSides, skin);
         }
         else
         {
-            skin.Add(new Vector2(front * 0.8f, zf));
-            skin.AddRange(side);
-            skin.Add(new Vector2(back * 0.8f, zb));
-            faces.Add(new Vector2(0f, zf));
-            faces.Add(new Vector2(front * 0.8f, zf));
-            faces.Add(new Vector2(back * 0.8f, zb));
-            faces.Add(new Vector2(0f, zb));
+            var skin = new Vector2[side.Length + 2];
+            skin[0] = new Vector2(first.X * fleshShare, first.Y);
+            side.CopyTo(skin, 1);
+            skin[^1] = new Vector2(last.X * fleshShare, last.Y);
+            var frontFace = new[] { new Vector2(0f, first.Y), skin[0] };
+            var backFace = new[] { skin[^1], new Vector2(0f, last.Y) };
+            shape = ShapeMeshes.LatheParts(name, RoundSides, skin, frontFace, backFace);
         }
-        var profiles = inner == null ? new[] { skin.ToArray() } : new[] { skin.ToArray(), faces.ToArray() };
-        var mesh = ShapeMeshes.LatheParts(design.Name + " slice", profiles);
-        var materials = inner == null ? new[] { Look.Matte(design.Colour) } : new[] { Look.Matte(design.Colour), Look.Matte(inner) };
-        Parts.Piece(slice, "Look", mesh, new Vector3(0f, axisHeight, 0f), new Vector3(90f, 0f, 0f), materials[0]).GetComponent<MeshRenderer>()!.SharedMaterials = materials;
+        var mesh = PaintedSlices.GetOrAdd((shape, skinHex, innerHex), static key =>
+        {
+            var paint = key.Item3 == null ? new[] { Color.FromHex(key.Item2) } : new[] { Color.FromHex(key.Item2), Color.FromHex(key.Item3) };
+            return new MeshComposer(key.Item1.Name).Add(key.Item1, Matrix4x4.Identity, 0, paint).Build();
+        });
+        Parts.Piece(slice, "Look", mesh, new Vector3(0f, axisHeight, 0f), new Vector3(90f, 0f, 0f), Look.Matte("#FFFFFF"));
     }
 
     static void AddLoaf(SceneObject slice, string name, float width, float height, float lift, float thickness, string hex)
@@ -187,11 +206,11 @@ public static class FoodBuilder
             for (float x = -radius + berry + offset; x <= radius - berry * 0.5f; x += step)
             {
                 if (x * x + y * y > (radius - berry * 0.4f) * (radius - berry * 0.4f)) continue;
-                composer.Add(Mesh.Sphere(berry), new Vector3(x, radius + y, 0f));
+                composer.Add(ShapeMeshes.Ball, new Vector3(x, radius + y, 0f), default, new Vector3(berry * 2f));
             }
             row++;
         }
-        if (composer.IsEmpty) composer.Add(Mesh.Sphere(berry), new Vector3(0f, radius, 0f));
+        if (composer.IsEmpty) composer.Add(ShapeMeshes.Ball, new Vector3(0f, radius, 0f), default, new Vector3(berry * 2f));
         composer.BuildPiece(slice, "Look", new Vector3(0f, lift, 0f), Look.Matte(hex));
     }
 }

@@ -25,7 +25,7 @@ public static class FoodDecor
     public static SceneObject Stalk(SceneObject slice, string hex, float height = 0.12f, float radius = 0.025f, float tilt = 12f)
     {
         float top = TopOf(slice);
-        return Parts.Cylinder(slice, "Stalk", radius, height, new Vector3(0f, top + height * 0.4f, 0f), hex, new Vector3(tilt, 0f, tilt * 0.5f));
+        return Parts.Piece(slice, "Stalk", ShapeMeshes.Cylinder(radius, height, 8), new Vector3(0f, top + height * 0.4f, 0f), new Vector3(tilt, 0f, tilt * 0.5f), Look.Matte(hex));
     }
 
     /// <summary>
@@ -40,7 +40,7 @@ public static class FoodDecor
             float side = count == 1 ? 0f : -1f + 2f * i / (count - 1);
             var rotation = new Vector3(lean, 0f, side * spread);
             var tip = Vector3.Transform(new Vector3(0f, length * 0.5f, 0f), Mathf.Euler(rotation));
-            composer.Add(ShapeMeshes.Ball, tip, rotation, new Vector3(width, length, width * 0.55f));
+            composer.Add(ShapeMeshes.Pebble, tip, rotation, new Vector3(width, length, width * 0.55f));
         }
         return composer.BuildPiece(slice, "Leaves", origin, Look.Matte(hex));
     }
@@ -49,8 +49,8 @@ public static class FoodDecor
     public static SceneObject Leaf(SceneObject slice, string hex, float length = 0.16f, float yaw = 35f)
     {
         float top = TopOf(slice);
-        var leaf = Parts.Sphere(slice, "Leaf", 0.5f, new Vector3(0.05f, top + 0.03f, 0.04f), hex, new Vector3(length * 0.5f, 0.025f, length));
-        leaf.Transform.LocalRotation = Mathf.Euler(-15f, yaw, 10f);
+        var leaf = Parts.Piece(slice, "Leaf", ShapeMeshes.Pebble, new Vector3(0.05f, top + 0.03f, 0.04f), new Vector3(-15f, yaw, 10f), Look.Matte(hex));
+        leaf.Transform.LocalScale = new Vector3(length * 0.5f, 0.025f, length);
         return leaf;
     }
 
@@ -67,7 +67,7 @@ public static class FoodDecor
             float t = closed ? (float)i / count : count == 1 ? 0.5f : (float)i / (count - 1);
             float angle = (arcFrom + (arcTo - arcFrom) * t) * Mathf.Deg2Rad;
             var p = centre + new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, faceZ);
-            composer.Add(ShapeMeshes.Ball, p, new Vector3(0f, 0f, angle * Mathf.Rad2Deg + 90f), new Vector3(size * 0.6f, size, size * 0.5f));
+            composer.Add(ShapeMeshes.Pebble, p, new Vector3(0f, 0f, angle * Mathf.Rad2Deg + 90f), new Vector3(size * 0.6f, size, size * 0.5f));
         }
         return composer.BuildPiece(slice, "Seeds", Vector3.Zero, Look.Matte(hex));
     }
@@ -76,7 +76,10 @@ public static class FoodDecor
     public static SceneObject Cap(SceneObject slice, float radius, float length, string hex, bool front, float lift = 0f)
     {
         float z = front ? -length * 0.5f : length * 0.5f;
-        return Parts.Sphere(slice, front ? "Front cap" : "Back cap", 0.5f, new Vector3(0f, lift + radius, z), hex, new Vector3(radius * 2f, radius * 2f, length));
+        // A ball along the slice's axis, turned as the slices are, so its widest ring meets their rim.
+        var cap = Parts.Piece(slice, front ? "Front cap" : "Back cap", ShapeMeshes.RoundBall(FoodBuilder.RoundSides), new Vector3(0f, lift + radius, z), new Vector3(90f, 0f, 0f), Look.Matte(hex));
+        cap.Transform.LocalScale = new Vector3(radius * 2f, length, radius * 2f);
+        return cap;
     }
 
     /// <summary>A star of small leaves lying on top of a slice: a tomato's or a strawberry's calyx.</summary>
@@ -88,7 +91,7 @@ public static class FoodDecor
         {
             float angle = 360f * i / count;
             var direction = Vector3.Transform(new Vector3(radius * 0.5f, 0f, 0f), Mathf.Euler(0f, angle, 0f));
-            composer.Add(ShapeMeshes.Ball, direction, new Vector3(0f, angle, -12f), new Vector3(radius, 0.03f, radius * 0.4f));
+            composer.Add(ShapeMeshes.Pebble, direction, new Vector3(0f, angle, -12f), new Vector3(radius, 0.03f, radius * 0.4f));
         }
         return composer.BuildPiece(slice, "Calyx", new Vector3(0f, top - 0.01f, 0f), Look.Matte(hex));
     }
@@ -110,7 +113,7 @@ public static class FoodDecor
             float angle = (fromAngle + (float)random.NextDouble() * (toAngle - fromAngle)) * Mathf.Deg2Rad;
             float z = ((float)random.NextDouble() - 0.5f) * box.Size.Z * 0.6f;
             var p = centre + new Vector3(MathF.Sin(angle) * rx * 0.97f, MathF.Cos(angle) * ry * 0.97f, z);
-            composer.Add(ShapeMeshes.Ball, p, new Vector3(0f, 0f, -angle * Mathf.Rad2Deg), new Vector3(size, size * 0.35f, size));
+            composer.Add(ShapeMeshes.Pebble, p, new Vector3(0f, 0f, -angle * Mathf.Rad2Deg), new Vector3(size, size * 0.35f, size));
         }
         return composer.BuildPiece(slice, "Spots", Vector3.Zero, Look.Matte(hex));
     }
@@ -127,9 +130,9 @@ public static class FoodDecor
             {
                 float y = box.Center.Y + ((float)random.NextDouble() - 0.5f) * box.Size.Y * 0.6f;
                 float z = ((float)random.NextDouble() - 0.5f) * box.Size.Z * 0.3f;
-                composer.Add(ShapeMeshes.Ball, new Vector3(side * box.Size.X * 0.5f, y, z), default, new Vector3(0.02f, size, size * 0.9f));
+                composer.Add(ShapeMeshes.Pebble, new Vector3(side * box.Size.X * 0.5f, y, z), default, new Vector3(0.02f, size, size * 0.9f));
             }
-            composer.Add(ShapeMeshes.Ball, new Vector3(((float)random.NextDouble() - 0.5f) * box.Size.X * 0.5f, box.Center.Y + box.Size.Y * 0.5f, 0f), default, new Vector3(size * 0.8f, 0.02f, size * 0.7f));
+            composer.Add(ShapeMeshes.Pebble, new Vector3(((float)random.NextDouble() - 0.5f) * box.Size.X * 0.5f, box.Center.Y + box.Size.Y * 0.5f, 0f), default, new Vector3(size * 0.8f, 0.02f, size * 0.7f));
         }
         return composer.BuildPiece(slice, "Holes", Vector3.Zero, Look.Matte(hex));
     }

@@ -3,7 +3,8 @@ namespace Grater.Authoring.Kit;
 /// <summary>
 /// Welds many placed primitives into one custom mesh, so a model of fifty grater holes or a
 /// row of jars is one renderer and one draw. Each piece goes into a sub-mesh (material slot);
-/// the mesh is drawn with one material per slot.
+/// the mesh is drawn with one material per slot. A piece may also carry a colour of its own,
+/// kept in its vertices, which the slot's material tints.
 /// </summary>
 public sealed class MeshComposer
 {
@@ -11,6 +12,7 @@ public sealed class MeshComposer
     readonly List<Vector3> positions = new();
     readonly List<Vector3> normals = new();
     readonly List<List<int>> slots = new();
+    List<Color>? colors;
 
     public MeshComposer(string name) => this.name = name;
 
@@ -23,29 +25,60 @@ public sealed class MeshComposer
         return Add(mesh, matrix, slot);
     }
 
-    public MeshComposer Add(Mesh mesh, Matrix4x4 matrix, int slot = 0)
+    public MeshComposer Add(Mesh mesh, Matrix4x4 matrix, int slot = 0) => Add(mesh, matrix, slot, ReadOnlySpan<Color>.Empty);
+
+    /// <summary>Adds a piece whose vertices all carry <paramref name="colour"/>.</summary>
+    public MeshComposer Add(Mesh mesh, Matrix4x4 matrix, int slot, Color colour) => Add(mesh, matrix, slot, new ReadOnlySpan<Color>(in colour));
+
+    /// <summary>
+    /// Adds a piece painted by its sub-meshes: the vertices of sub-mesh i carry
+    /// <paramref name="paint"/>[i] (the last colour for the sub-meshes beyond), all going into one
+    /// slot; none given leaves them white. A vertex shared by sub-meshes of different colours is
+    /// copied for each.
+    /// </summary>
+    public MeshComposer Add(Mesh mesh, Matrix4x4 matrix, int slot, ReadOnlySpan<Color> paint)
     {
         var geometry = mesh.Geometry;
-        int first = positions.Count;
+        if (!paint.IsEmpty && colors == null)
+        {
+            colors = new List<Color>(positions.Count + geometry.VertexCount);
+            for (int i = 0; i < positions.Count; i++) colors.Add(Color.White);
+        }
         Matrix4x4.Invert(matrix, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         bool mirrored = matrix.GetDeterminant() < 0f;
-        for (int i = 0; i < geometry.VertexCount; i++)
-        {
-            positions.Add(Vector3.Transform(geometry.Positions[i], matrix));
-            var n = Vector3.TransformNormal(geometry.Normals[i], normalMatrix);
-            normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
-        }
         while (slots.Count <= slot) slots.Add(new List<int>());
         var target = slots[slot];
-        foreach (var indices in geometry.SubMeshes)
+        // One copy of each vertex per colour it is painted in, made when a triangle first uses it.
+        var copies = new Dictionary<Color, int[]>();
+        for (int part = 0; part < geometry.SubMeshes.Length; part++)
         {
+            var colour = paint.IsEmpty ? Color.White : paint[Math.Min(part, paint.Length - 1)];
+            if (!copies.TryGetValue(colour, out var copy))
+            {
+                copy = new int[geometry.VertexCount];
+                Array.Fill(copy, -1);
+                copies.Add(colour, copy);
+            }
+            var indices = geometry.SubMeshes[part];
             for (int i = 0; i + 2 < indices.Length; i += 3)
             {
+                int a = Vertex(indices[i]), b = Vertex(indices[i + 1]), c = Vertex(indices[i + 2]);
                 // A mirroring placement turns the winding around; swap two corners to keep faces outward.
-                target.Add(first + indices[i]);
-                target.Add(first + (mirrored ? indices[i + 2] : indices[i + 1]));
-                target.Add(first + (mirrored ? indices[i + 1] : indices[i + 2]));
+                target.Add(a);
+                target.Add(mirrored ? c : b);
+                target.Add(mirrored ? b : c);
+            }
+
+            int Vertex(int index)
+            {
+                if (copy[index] >= 0) return copy[index];
+                copy[index] = positions.Count;
+                positions.Add(Vector3.Transform(geometry.Positions[index], matrix));
+                var n = Vector3.TransformNormal(geometry.Normals[index], normalMatrix);
+                normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
+                colors?.Add(colour);
+                return copy[index];
             }
         }
         return this;
@@ -60,7 +93,7 @@ public sealed class MeshComposer
         var mesh = new Mesh(name);
         var subMeshes = new int[slots.Count][];
         for (int i = 0; i < slots.Count; i++) subMeshes[i] = slots[i].ToArray();
-        mesh.SetGeometry(positions.ToArray(), subMeshes, normals.ToArray());
+        mesh.SetGeometry(positions.ToArray(), subMeshes, normals.ToArray(), colors?.ToArray());
         return mesh;
     }
 

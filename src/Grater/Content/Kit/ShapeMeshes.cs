@@ -18,21 +18,49 @@ public static class ShapeMeshes
     /// walked in order; faces look to the right of the walking direction when radius grows
     /// outward and height grows upward, so a profile from the bottom centre out, up the outside,
     /// over the rim and down the inside makes a solid-walled bowl seen from both sides.
-    /// Corners sharper than 40° stay sharp; gentler bends are smoothed.
+    /// Corners sharper than 40° stay sharp; gentler bends are smoothed. 28 sides: for what is
+    /// seen up close (dishes, graters); see the overload with a side count for smaller things.
     /// </summary>
-    public static Mesh Lathe(string name, params Vector2[] profile) => LatheParts(name, profile);
+    public static Mesh Lathe(string name, params Vector2[] profile) => LatheParts(name, Segments, profile);
 
     /// <summary>A surface of revolution of several profiles, each its own sub-mesh (material slot), in order.</summary>
-    public static Mesh LatheParts(string name, params Vector2[][] profiles) => Faceted(name, Segments, profiles);
+    public static Mesh LatheParts(string name, params Vector2[][] profiles) => LatheParts(name, Segments, profiles);
+
+    /// <summary>
+    /// A smooth surface of revolution of only <paramref name="segments"/> sides, for round things
+    /// seen small or from afar (scenery, details, slices on the track): a few pixels of outline
+    /// do not show more sides.
+    /// </summary>
+    public static Mesh Lathe(string name, int segments, params Vector2[] profile) => LatheParts(name, segments, profile);
+
+    public static Mesh LatheParts(string name, int segments, params Vector2[][] profiles)
+    {
+        if (segments < 3) throw new ArgumentOutOfRangeException(nameof(segments), segments, "A lathe needs at least 3 sides");
+        return Cache.GetOrAdd(Key("round", segments, name, profiles), _ => BuildLathe(name, segments, smooth: true, SmoothAngle, profiles));
+    }
 
     /// <summary>
     /// A lathe of only <paramref name="sides"/> sides, flat-faced: 4 makes a square tower or pyramid,
     /// 6 a hexagonal one. One flat face looks toward +z.
     /// </summary>
-    public static Mesh Faceted(string name, int sides, params Vector2[][] profiles)
+    public static Mesh Faceted(string name, int sides, params Vector2[][] profiles) =>
+        Cache.GetOrAdd(Key("faceted", sides, name, profiles), _ => BuildLathe(name, sides, smooth: false, SmoothAngle, profiles));
+
+    static string Key(string kind, int sides, string name, Vector2[][] profiles) =>
+        $"{kind}{sides}:" + name + ":" + string.Join('|', profiles.Select(profile => string.Join(';', profile.Select(p => $"{p.X:0.####},{p.Y:0.####}"))));
+
+    /// <summary>An upright cylinder centred on its origin, like the primitive, with <paramref name="sides"/> sides.</summary>
+    public static Mesh Cylinder(float radius, float height, int sides)
     {
-        var key = $"lathe{sides}:" + name + ":" + string.Join('|', profiles.Select(profile => string.Join(';', profile.Select(p => $"{p.X:0.####},{p.Y:0.####}"))));
-        return Cache.GetOrAdd(key, _ => BuildLathe(name, sides, profiles));
+        float h = height * 0.5f;
+        return Lathe("Cylinder", sides, new Vector2(0f, -h), new Vector2(radius, -h), new Vector2(radius, h), new Vector2(0f, h));
+    }
+
+    /// <summary>An upright cone centred on its origin, its point at the top, like the primitive, with <paramref name="sides"/> sides.</summary>
+    public static Mesh Cone(float radius, float height, int sides)
+    {
+        float h = height * 0.5f;
+        return Lathe("Cone", sides, new Vector2(0f, -h), new Vector2(radius, -h), new Vector2(0f, h));
     }
 
     /// <summary>
@@ -40,44 +68,74 @@ public static class ShapeMeshes
     /// dozen inside one welded mesh (holes, seeds, spots, leaves, berries): a welded mesh must stay
     /// under 65 536 vertices to be drawn.
     /// </summary>
-    public static Mesh Ball => LightBall.Value;
+    public static Mesh Ball => Balls.GetOrAdd((7, 12), static key => BuildBall("Light ball", key.Rings, key.Sides));
 
-    static readonly Lazy<Mesh> LightBall = new(() =>
+    /// <summary>A ball of radius 0.5 lighter still, for what is only a few pixels across: knobs, leaves, seeds, fruit in the scenery.</summary>
+    public static Mesh Pebble => Balls.GetOrAdd((6, 8), static key => BuildBall("Pebble", key.Rings, key.Sides));
+
+    /// <summary>The lightest ball of radius 0.5, for dozens of dimples on one face: a grater's holes.</summary>
+    public static Mesh Bead => Balls.GetOrAdd((4, 8), static key => BuildBall("Bead", key.Rings, key.Sides));
+
+    /// <summary>
+    /// A ball of radius 0.5 with <paramref name="sides"/> sides round its axis (y) and half as
+    /// many rings: turned to lie along a round slice's axis, its equator meets the slice's rim.
+    /// </summary>
+    public static Mesh RoundBall(int sides) => Balls.GetOrAdd((Math.Max(4, sides / 2), sides), static key => BuildBall("Ball", key.Rings, key.Sides));
+
+    static readonly ConcurrentDictionary<(int Rings, int Sides), Mesh> Balls = new();
+
+    /// <summary>A ball as a lathe of a half circle: its normals come out radial, its poles single points.</summary>
+    static Mesh BuildBall(string name, int rings, int sides)
     {
-        const int rings = 7, slices = 12;
-        var positions = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var triangles = new List<int>();
+        var profile = new Vector2[rings + 1];
         for (int r = 0; r <= rings; r++)
         {
             float polar = MathF.PI * r / rings;
-            for (int k = 0; k <= slices; k++)
-            {
-                float azimuth = MathF.Tau * k / slices;
-                var n = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
-                positions.Add(n * 0.5f);
-                normals.Add(n);
-            }
+            profile[r] = new Vector2(MathF.Sin(polar) * 0.5f, -MathF.Cos(polar) * 0.5f);
         }
-        for (int r = 0; r < rings; r++)
+        // Every bend of a ball is gentle, however few its rings.
+        return BuildLathe(name, sides, smooth: true, 90f, new[] { profile });
+    }
+
+    /// <summary>
+    /// A box centred on its origin with only the given faces: for scenery seen from one side only,
+    /// where the faces against a wall or turned away from every camera would cost without showing.
+    /// </summary>
+    public static Mesh Box(Vector3 size, BoxFaces faces) =>
+        faces == BoxFaces.All ? Mesh.Box(size) : Cache.GetOrAdd($"box:{size.X:0.####},{size.Y:0.####},{size.Z:0.####}:{(int)faces}", _ => BuildBox(size, faces));
+
+    static Mesh BuildBox(Vector3 size, BoxFaces faces)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        var half = size * 0.5f;
+        for (int f = 0; f < 6; f++)
         {
-            for (int k = 0; k < slices; k++)
-            {
-                int a = r * (slices + 1) + k, b = a + slices + 1;
-                AddFacing(positions, normals, triangles, a, a + 1, b + 1);
-                AddFacing(positions, normals, triangles, a, b + 1, b);
-            }
+            if (((int)faces & (1 << f)) == 0) continue;
+            var n = f switch { 0 => Vector3.UnitX, 1 => -Vector3.UnitX, 2 => Vector3.UnitY, 3 => -Vector3.UnitY, 4 => Vector3.UnitZ, _ => -Vector3.UnitZ };
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var centre = n * half;
+            int first = positions.Count;
+            positions.Add(centre + (-u - v) * half);
+            positions.Add(centre + (u - v) * half);
+            positions.Add(centre + (u + v) * half);
+            positions.Add(centre + (-u + v) * half);
+            for (int k = 0; k < 4; k++) normals.Add(n);
+            AddFacing(positions, normals, triangles, first, first + 1, first + 2);
+            AddFacing(positions, normals, triangles, first, first + 2, first + 3);
         }
-        var mesh = new Mesh("Light ball");
+        var mesh = new Mesh("Box");
         mesh.SetGeometry(positions.ToArray(), triangles.ToArray(), normals.ToArray());
         return mesh;
-    });
+    }
 
     /// <summary>A half disc standing on its flat edge (y from 0 to radius), centred on x and z, <paramref name="thickness"/> deep along z.</summary>
     public static Mesh HalfDisc(float radius, float thickness) =>
         Cache.GetOrAdd($"halfdisc:{radius:0.####}:{thickness:0.####}", _ => BuildHalfDisc(radius, thickness));
 
-    static Mesh BuildLathe(string name, int sides, Vector2[][] profiles)
+    static Mesh BuildLathe(string name, int sides, bool smooth, float smoothAngle, Vector2[][] profiles)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -85,7 +143,7 @@ public static class ShapeMeshes
         for (int p = 0; p < profiles.Length; p++)
         {
             var triangles = new List<int>();
-            AddLathe(profiles[p], sides, positions, normals, triangles);
+            AddLathe(profiles[p], sides, smooth, smoothAngle, positions, normals, triangles);
             subMeshes[p] = triangles.ToArray();
         }
         var mesh = new Mesh(name);
@@ -93,9 +151,9 @@ public static class ShapeMeshes
         return mesh;
     }
 
-    static void AddLathe(Vector2[] profile, int sides, List<Vector3> positions, List<Vector3> normals, List<int> triangles)
+    static void AddLathe(Vector2[] profile, int sides, bool smooth, float smoothAngle, List<Vector3> positions, List<Vector3> normals, List<int> triangles)
     {
-        bool flat = sides < 12;
+        bool flat = !smooth;
         int segmentCount = profile.Length - 1;
         var segmentNormals = new Vector2[segmentCount];
         for (int s = 0; s < segmentCount; s++)
@@ -105,12 +163,13 @@ public static class ShapeMeshes
             segmentNormals[s] = n.LengthSquared() > 1e-12f ? Vector2.Normalize(n) : Vector2.UnitY;
         }
 
+        int[]? previous = null;
         for (int s = 0; s < segmentCount; s++)
         {
             var a = profile[s];
             var b = profile[s + 1];
-            var na = SmoothedNormal(segmentNormals, s, s - 1);
-            var nb = SmoothedNormal(segmentNormals, s, s + 1);
+            var na = OnAxis(a, SmoothedNormal(segmentNormals, s, s - 1, smoothAngle));
+            var nb = OnAxis(b, SmoothedNormal(segmentNormals, s, s + 1, smoothAngle));
             if (flat)
             {
                 // Each flat side gets its own corners so its normal stays the face's.
@@ -132,32 +191,57 @@ public static class ShapeMeshes
                 }
                 continue;
             }
-            int ring = positions.Count;
-            for (int k = 0; k <= sides; k++)
-            {
-                float angle = k * MathF.Tau / sides;
-                float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
-                positions.Add(new Vector3(a.X * cos, a.Y, a.X * sin));
-                normals.Add(Vector3.Normalize(new Vector3(na.X * cos, na.Y, na.X * sin)));
-                positions.Add(new Vector3(b.X * cos, b.Y, b.X * sin));
-                normals.Add(Vector3.Normalize(new Vector3(nb.X * cos, nb.Y, nb.X * sin)));
-            }
+            // A gentle bend shares the ring of the segment before: the same points with the same normals.
+            var start = s > 0 && Smooth(segmentNormals, s - 1, s, smoothAngle) ? previous! : Ring(a, na, sides, positions, normals);
+            var end = Ring(b, nb, sides, positions, normals);
             for (int k = 0; k < sides; k++)
             {
-                int a0 = ring + k * 2, b0 = a0 + 1, a1 = a0 + 2, b1 = a0 + 3;
-                AddFacing(positions, normals, triangles, a0, b0, a1);
-                AddFacing(positions, normals, triangles, a1, b0, b1);
+                int next = (k + 1) % sides;
+                AddFacing(positions, normals, triangles, start[k], end[k], start[next]);
+                AddFacing(positions, normals, triangles, start[next], end[k], end[next]);
             }
+            previous = end;
         }
     }
 
-    static Vector2 SmoothedNormal(Vector2[] segmentNormals, int own, int neighbour)
+    /// <summary>
+    /// The vertices of one ring of a lathe, one per side (no seam: nothing is textured). A ring on
+    /// the axis whose normal runs along it (a disc's centre, a ball's pole) is a single vertex.
+    /// </summary>
+    static int[] Ring(Vector2 point, Vector2 normal, int sides, List<Vector3> positions, List<Vector3> normals)
+    {
+        var ring = new int[sides];
+        if (MathF.Abs(point.X) < 1e-6f && MathF.Abs(normal.X) < 1e-4f)
+        {
+            positions.Add(new Vector3(0f, point.Y, 0f));
+            normals.Add(new Vector3(0f, MathF.Sign(normal.Y), 0f));
+            Array.Fill(ring, positions.Count - 1);
+            return ring;
+        }
+        for (int k = 0; k < sides; k++)
+        {
+            float angle = k * MathF.Tau / sides;
+            float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+            ring[k] = positions.Count;
+            positions.Add(new Vector3(point.X * cos, point.Y, point.X * sin));
+            normals.Add(Vector3.Normalize(new Vector3(normal.X * cos, normal.Y, normal.X * sin)));
+        }
+        return ring;
+    }
+
+    /// <summary>A point on the axis whose surface is nearly level there (a ball's pole, a dome's top) gets the axis as its normal.</summary>
+    static Vector2 OnAxis(Vector2 point, Vector2 normal) =>
+        MathF.Abs(point.X) < 1e-6f && MathF.Abs(normal.Y) >= MathF.Cos(SmoothAngle * Mathf.Deg2Rad) ? new Vector2(0f, MathF.Sign(normal.Y)) : normal;
+
+    static bool Smooth(Vector2[] segmentNormals, int a, int b, float smoothAngle) =>
+        Vector2.Dot(segmentNormals[a], segmentNormals[b]) >= MathF.Cos(smoothAngle * Mathf.Deg2Rad);
+
+    static Vector2 SmoothedNormal(Vector2[] segmentNormals, int own, int neighbour, float smoothAngle)
     {
         var mine = segmentNormals[own];
         if (neighbour < 0 || neighbour >= segmentNormals.Length) return mine;
         var other = segmentNormals[neighbour];
-        float cos = Vector2.Dot(mine, other);
-        if (cos < MathF.Cos(SmoothAngle * Mathf.Deg2Rad)) return mine;
+        if (!Smooth(segmentNormals, own, neighbour, smoothAngle)) return mine;
         var mean = mine + other;
         return mean.LengthSquared() > 1e-12f ? Vector2.Normalize(mean) : mine;
     }

@@ -36,7 +36,7 @@ public static class BlossomKitchen
     /// <summary>A cherry branch in a tall vase, its twigs tipped with blossom.</summary>
     static void Branch(KitchenSide side, float x, float z)
     {
-        side.Piece(Kit.ShapeMeshes.Lathe("Vase", new Vector2(0f, 0f), new Vector2(0.12f, 0f), new Vector2(0.17f, 0.2f), new Vector2(0.08f, 0.45f), new Vector2(0.1f, 0.5f), new Vector2(0f, 0.5f)), x, 0f, z, "#7FB3A3");
+        side.Piece(KitchenSide.Round("Vase", new Vector2(0f, 0f), new Vector2(0.12f, 0f), new Vector2(0.17f, 0.2f), new Vector2(0.08f, 0.45f), new Vector2(0.1f, 0.5f), new Vector2(0f, 0.5f)), x, 0f, z, "#7FB3A3");
         var random = new System.Random((int)(z * 10f) + (side.IsLeft ? 3 : 0));
         for (int i = 0; i < 4; i++)
         {

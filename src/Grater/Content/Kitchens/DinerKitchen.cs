@@ -36,7 +36,7 @@ public static class DinerKitchen
 
     static void Milkshake(KitchenSide side, float x, float z, string hex)
     {
-        side.Piece(Kit.ShapeMeshes.Lathe("Sundae glass", new Vector2(0f, 0f), new Vector2(0.1f, 0f), new Vector2(0.03f, 0.1f), new Vector2(0.04f, 0.2f), new Vector2(0.16f, 0.5f), new Vector2(0f, 0.5f)), x, 0f, z, "#EEF6F5");
+        side.Piece(KitchenSide.Round("Sundae glass", new Vector2(0f, 0f), new Vector2(0.1f, 0f), new Vector2(0.03f, 0.1f), new Vector2(0.04f, 0.2f), new Vector2(0.16f, 0.5f), new Vector2(0f, 0.5f)), x, 0f, z, "#EEF6F5");
         side.Piece(Kit.ShapeMeshes.Ball, x, 0.52f, z, hex, scale: new Vector3(0.3f, 0.2f, 0.3f));
         side.Piece(Kit.ShapeMeshes.Ball, x, 0.62f, z, "#C62828", scale: new Vector3(0.07f));
     }

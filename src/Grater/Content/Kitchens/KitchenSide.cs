@@ -17,6 +17,9 @@ public sealed class KitchenSide
     public const float Floor = -1.8f;
     public const float WallTop = 3.8f;
 
+    /// <summary>Sides of round things: the scenery is seen from the track, a few metres away at best.</summary>
+    public const int RoundSides = 12;
+
     readonly ColourComposer composer;
     readonly float sign;
 
@@ -38,16 +41,54 @@ public sealed class KitchenSide
     /// <summary>Euler angles mirrored with the side.</summary>
     public Vector3 Turn(float x, float y, float z) => new(x, sign * y, sign * z);
 
+    /// <summary>
+    /// A box; one standing square to the track keeps only the faces a camera beside or above the
+    /// track can see: the one toward the track, the top, the end toward the oncoming camera, and
+    /// the bottom when it hangs high.
+    /// </summary>
     public KitchenSide Box(Vector3 size, float x, float y, float z, string hex, Vector3 euler = default)
     {
-        composer.Box(size, At(x, y, z), hex, Turn(euler.X, euler.Y, euler.Z));
+        var mesh = euler == default ? ShapeMeshes.Box(size, SeenFaces(y - size.Y * 0.5f)) : Mesh.Box(size);
+        composer.Add(mesh, At(x, y, z), hex, Turn(euler.X, euler.Y, euler.Z));
         return this;
     }
 
+    KitchenSide Face(Vector3 size, BoxFaces face, float x, float y, float z, string hex)
+    {
+        composer.Add(ShapeMeshes.Box(size, face), At(x, y, z), hex);
+        return this;
+    }
+
+    /// <summary>Below this a box's bottom is never seen: every camera looks from above it.</summary>
+    const float HighBottom = 1.5f;
+
+    BoxFaces SeenFaces(float bottom)
+    {
+        var faces = (IsLeft ? BoxFaces.PositiveX : BoxFaces.NegativeX) | BoxFaces.PositiveY | BoxFaces.NegativeZ;
+        return bottom > HighBottom ? faces | BoxFaces.NegativeY : faces;
+    }
+
+    /// <summary>A piece of the scenery; round primitives and balls are swapped for lighter ones of the same size.</summary>
     public KitchenSide Piece(Mesh mesh, float x, float y, float z, string hex, Vector3 euler = default, Vector3? scale = null)
     {
-        composer.Add(mesh, At(x, y, z), hex, Turn(euler.X, euler.Y, euler.Z), scale);
+        composer.Add(Lighter(mesh, ref scale), At(x, y, z), hex, Turn(euler.X, euler.Y, euler.Z), scale);
         return this;
+    }
+
+    /// <summary>A round shape for the scenery, through <see cref="RoundSides"/> sides.</summary>
+    public static Mesh Round(string name, params Vector2[] profile) => ShapeMeshes.Lathe(name, RoundSides, profile);
+
+    static Mesh Lighter(Mesh mesh, ref Vector3? scale)
+    {
+        switch (mesh.Shape)
+        {
+            case MeshShape.Cylinder: return ShapeMeshes.Cylinder(mesh.Size.X, mesh.Size.Y, RoundSides);
+            case MeshShape.Cone: return ShapeMeshes.Cone(mesh.Size.X, mesh.Size.Y, RoundSides);
+            case MeshShape.Sphere:
+                scale = (scale ?? Vector3.One) * (mesh.Size.X * 2f);
+                return ShapeMeshes.Pebble;
+        }
+        return mesh == ShapeMeshes.Ball ? ShapeMeshes.Pebble : mesh;
     }
 
     /// <summary>Base cabinets along the whole side, a door every <paramref name="doorWidth"/>, under a worktop at y = 0.</summary>
@@ -63,7 +104,7 @@ public sealed class KitchenSide
             float z = width * (i + 0.5f);
             Box(new Vector3(0.04f, height - 0.35f, width - 0.1f), Front - 0.01f, Floor + 0.2f + (height - 0.35f) * 0.5f, z, Style.Door);
             Box(new Vector3(0.03f, height - 0.55f, width - 0.3f), Front - 0.035f, Floor + 0.2f + (height - 0.35f) * 0.5f, z, Style.Cabinet);
-            Piece(ShapeMeshes.Ball, Front - 0.07f, -0.32f, z + (i % 2 == 0 ? width * 0.32f : -width * 0.32f), Style.Knob, scale: new Vector3(0.09f));
+            Piece(ShapeMeshes.Pebble, Front - 0.07f, -0.32f, z + (i % 2 == 0 ? width * 0.32f : -width * 0.32f), Style.Knob, scale: new Vector3(0.09f));
         }
         Box(new Vector3(0.05f, 0.12f, Length), Front + 0.02f, Floor + 0.06f, Length * 0.5f, Style.Knob);
         return this;
@@ -75,9 +116,16 @@ public sealed class KitchenSide
         Box(new Vector3(0.1f, WallTop - Floor, Length), WallX + 0.05f, (WallTop + Floor) * 0.5f, Length * 0.5f, Style.Wall);
         int rows = (int)(height / tile), columns = (int)MathF.Round(Length / tile);
         float size = Length / columns;
+        // Each tile shows its face; the lit edges that draw the grout lines run a whole row or column.
+        var toTrack = IsLeft ? BoxFaces.PositiveX : BoxFaces.NegativeX;
         for (int r = 0; r < rows; r++)
+        {
             for (int c = 0; c < columns; c++)
-                Box(new Vector3(0.03f, tile - 0.025f, size - 0.025f), WallX - 0.015f, tile * (r + 0.5f), size * (c + 0.5f), (r + c) % 2 == 0 ? Style.Tile : Style.TileAlt);
+                Face(new Vector3(0.03f, tile - 0.025f, size - 0.025f), toTrack, WallX - 0.015f, tile * (r + 0.5f), size * (c + 0.5f), (r + c) % 2 == 0 ? Style.Tile : Style.TileAlt);
+            Face(new Vector3(0.03f, tile - 0.025f, Length), BoxFaces.PositiveY, WallX - 0.015f, tile * (r + 0.5f), Length * 0.5f, Style.Tile);
+        }
+        for (int c = 0; c < columns; c++)
+            Face(new Vector3(0.03f, tile * rows, size - 0.025f), BoxFaces.NegativeZ, WallX - 0.015f, tile * rows * 0.5f, size * (c + 0.5f), Style.Tile);
         return this;
     }
 
@@ -133,7 +181,7 @@ public sealed class KitchenSide
     /// <summary>A storage jar on the worktop: a glass body showing its contents and a lid.</summary>
     public KitchenSide Jar(float x, float z, float height, string contents, string lid)
     {
-        Piece(ShapeMeshes.Lathe("Jar", new Vector2(0f, 0f), new Vector2(0.17f, 0f), new Vector2(0.19f, 0.05f), new Vector2(0.19f, 0.9f), new Vector2(0.15f, 1f), new Vector2(0f, 1f)),
+        Piece(Round("Jar", new Vector2(0f, 0f), new Vector2(0.17f, 0f), new Vector2(0.19f, 0.05f), new Vector2(0.19f, 0.9f), new Vector2(0.15f, 1f), new Vector2(0f, 1f)),
             x, 0f, z, "#EEF6F5", scale: new Vector3(1f, height, 1f));
         Piece(Grater.Platform.Mesh.Cylinder(0.175f, height * 0.6f), x, height * 0.33f, z, contents);
         Piece(Grater.Platform.Mesh.Cylinder(0.17f, 0.07f), x, height + 0.03f, z, lid);
@@ -144,7 +192,7 @@ public sealed class KitchenSide
     /// <summary>A potted plant on the worktop or a sill: a clay pot with a round head of leaves.</summary>
     public KitchenSide Plant(float x, float y, float z, float size = 1f)
     {
-        Piece(ShapeMeshes.Lathe("Flower pot", new Vector2(0f, 0f), new Vector2(0.15f, 0f), new Vector2(0.2f, 0.26f), new Vector2(0.23f, 0.28f), new Vector2(0.23f, 0.34f), new Vector2(0f, 0.34f)),
+        Piece(Round("Flower pot", new Vector2(0f, 0f), new Vector2(0.15f, 0f), new Vector2(0.2f, 0.26f), new Vector2(0.23f, 0.28f), new Vector2(0.23f, 0.34f), new Vector2(0f, 0.34f)),
             x, y, z, Style.Pot, scale: new Vector3(size));
         var random = new System.Random((int)(z * 100f) + (IsLeft ? 7 : 0));
         for (int i = 0; i < 7; i++)
@@ -159,7 +207,7 @@ public sealed class KitchenSide
     /// <summary>A bowl of round fruit on the worktop.</summary>
     public KitchenSide FruitBowl(float x, float z, params string[] fruit)
     {
-        Piece(ShapeMeshes.Lathe("Fruit bowl", new Vector2(0f, 0f), new Vector2(0.15f, 0f), new Vector2(0.3f, 0.14f), new Vector2(0.32f, 0.16f), new Vector2(0f, 0.12f)), x, 0f, z, Style.Accents[0]);
+        Piece(Round("Fruit bowl", new Vector2(0f, 0f), new Vector2(0.15f, 0f), new Vector2(0.3f, 0.14f), new Vector2(0.32f, 0.16f), new Vector2(0f, 0.12f)), x, 0f, z, Style.Accents[0]);
         for (int i = 0; i < fruit.Length; i++)
         {
             float angle = i * MathF.Tau / fruit.Length;

@@ -30,21 +30,24 @@ public static class TileBody
     /// <summary>Builds the counter, spaces and entry volume under <paramref name="root"/> and adds its <see cref="BoardTile"/>.</summary>
     public static BoardTile Build(SceneObject root)
     {
-        var counter = Parts.Box(root, "Counter", new Vector3(Width, 0.6f, Length), new Vector3(0f, -0.3f, Length * 0.5f), Worktop);
+        // One welded mesh, one draw: a dozen tiles are in view at once.
+        var look = new ColourComposer("Tile")
+            .Box(new Vector3(Width, 0.6f, Length), new Vector3(0f, -0.3f, Length * 0.5f), Worktop)
+            .Box(new Vector3(Width + 0.02f, 0.605f, 0.04f), new Vector3(0f, -0.3f, 0.02f), Seam)
+            .Box(new Vector3(0.14f, 0.1f, Length), new Vector3(-Width * 0.5f + 0.07f, 0.05f, Length * 0.5f), WorktopEdge)
+            .Box(new Vector3(0.14f, 0.1f, Length), new Vector3(Width * 0.5f - 0.07f, 0.05f, Length * 0.5f), WorktopEdge)
+            .Box(new Vector3(1.3f, 0.02f, Length - 0.08f), new Vector3(0f, 0.0f, Length * 0.5f), Board)
+            .Box(new Vector3(0.05f, 0.03f, Length - 0.08f), new Vector3(-0.66f, 0.005f, Length * 0.5f), BoardEdge)
+            .Box(new Vector3(0.05f, 0.03f, Length - 0.08f), new Vector3(0.66f, 0.005f, Length * 0.5f), BoardEdge)
+            .Box(new Vector3(Width - 0.2f, 1.1f, Length), new Vector3(0f, -1.15f, Length * 0.5f), Cabinet)
+            .Box(new Vector3(Width - 0.18f, 1.0f, 0.03f), new Vector3(0f, -1.15f, 0.015f), CabinetGap)
+            .Box(new Vector3(0.06f, 0.08f, 0.3f), new Vector3(-Width * 0.5f + 0.07f, -0.85f, Length * 0.5f), Handle)
+            .Box(new Vector3(0.06f, 0.08f, 0.3f), new Vector3(Width * 0.5f - 0.07f, -0.85f, Length * 0.5f), Handle)
+            .Add(Mesh.Plane(24f, Length), new Vector3(0f, -1.7f, Length * 0.5f), Floor)
+            .Box(new Vector3(24f, 0.01f, 0.06f), new Vector3(0f, -1.7f, 0.03f), FloorLine);
+        look.BuildPiece(root, "Look");
+        var counter = Parts.Empty(root, "Counter", new Vector3(0f, -0.3f, Length * 0.5f));
         Parts.Collider(counter, new Vector3(Width, 0.6f, Length));
-        Parts.Box(root, "Seam", new Vector3(Width + 0.02f, 0.605f, 0.04f), new Vector3(0f, -0.3f, 0.02f), Seam);
-        Parts.Box(root, "Lip left", new Vector3(0.14f, 0.1f, Length), new Vector3(-Width * 0.5f + 0.07f, 0.05f, Length * 0.5f), WorktopEdge);
-        Parts.Box(root, "Lip right", new Vector3(0.14f, 0.1f, Length), new Vector3(Width * 0.5f - 0.07f, 0.05f, Length * 0.5f), WorktopEdge);
-        Parts.Box(root, "Board", new Vector3(1.3f, 0.02f, Length - 0.08f), new Vector3(0f, 0.0f, Length * 0.5f), Board);
-        Parts.Box(root, "Board edge left", new Vector3(0.05f, 0.03f, Length - 0.08f), new Vector3(-0.66f, 0.005f, Length * 0.5f), BoardEdge);
-        Parts.Box(root, "Board edge right", new Vector3(0.05f, 0.03f, Length - 0.08f), new Vector3(0.66f, 0.005f, Length * 0.5f), BoardEdge);
-
-        Parts.Box(root, "Cabinet", new Vector3(Width - 0.2f, 1.1f, Length), new Vector3(0f, -1.15f, Length * 0.5f), Cabinet);
-        Parts.Box(root, "Cabinet gap", new Vector3(Width - 0.18f, 1.0f, 0.03f), new Vector3(0f, -1.15f, 0.015f), CabinetGap);
-        Parts.Box(root, "Knob left", new Vector3(0.06f, 0.08f, 0.3f), new Vector3(-Width * 0.5f + 0.07f, -0.85f, Length * 0.5f), Handle);
-        Parts.Box(root, "Knob right", new Vector3(0.06f, 0.08f, 0.3f), new Vector3(Width * 0.5f - 0.07f, -0.85f, Length * 0.5f), Handle);
-        Parts.Plane(root, "Floor", 24f, Length, new Vector3(0f, -1.7f, Length * 0.5f), Floor);
-        Parts.Box(root, "Floor line", new Vector3(24f, 0.01f, 0.06f), new Vector3(0f, -1.7f, 0.03f), FloorLine);
 
         var spaces = Parts.Empty(root, "Spaces");
         var locations = new List<Transform>();

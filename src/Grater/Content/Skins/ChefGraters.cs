@@ -25,7 +25,7 @@ public static class ChefGraters
                 float angle = (k + (ring % 2) * 0.5f) * 30f;
                 var rotation = Mathf.Euler(angle, 0f, 0f);
                 var p = new Vector3(x, 0f, 0f) + Vector3.Transform(new Vector3(0f, 0f, radius), rotation);
-                holes.Add(ShapeMeshes.Ball, p + new Vector3(0f, axis, 0f), new Vector3(angle, 0f, 0f), new Vector3(0.05f, 0.04f, 0.02f));
+                holes.Add(ShapeMeshes.Bead, p + new Vector3(0f, axis, 0f), new Vector3(angle, 0f, 0f), new Vector3(0.05f, 0.04f, 0.02f));
             }
         }
         holes.BuildPiece(model, "Drum holes", Vector3.Zero, Look.Matte(Hole));

@@ -61,7 +61,7 @@ public static class GraterParts
         Matrix4x4 Place(Vector3 local, Vector3 scale, float roll = 0f) =>
             Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationZ(roll * Mathf.Deg2Rad) * Matrix4x4.CreateTranslation(local) * frame;
 
-        var sphere = ShapeMeshes.Ball;
+        var sphere = ShapeMeshes.Bead;
         switch (style)
         {
             case HoleStyle.Coarse:
