@@ -65,7 +65,12 @@ public sealed class ProgressionReport
                 if (game.IsSkinUnlocked(skin)) skins++;
         if (ingredientsKnown >= 0)
             for (int i = ingredientsKnown; i < ingredients; i++) ingredientUnlocks.Add(levelsWon);
-        if (skinsKnown >= 0 && skins > skinsKnown) firstSkinBought ??= levelsWon;
+        if (skinsKnown >= 0 && skins > skinsKnown)
+        {
+            firstSkinBought ??= levelsWon;
+            // Mission rewards claimed in the front end may have paid for it.
+            if (firstSkinAffordable is not { } affordable || affordable > levelsWon) firstSkinAffordable = levelsWon;
+        }
         ingredientsKnown = ingredients;
         skinsKnown = skins;
     }
