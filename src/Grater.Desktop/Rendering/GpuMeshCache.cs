@@ -32,6 +32,8 @@ sealed unsafe class GpuMeshCache : IDisposable
 
     static Raylib_cs.Mesh Upload(MeshGeometry geometry, int[] indices)
     {
+        // A slot with nothing in it (a detail left out of a distant stand-in) is drawn as nothing.
+        if (indices.Length == 0) return default;
         var mesh = new Raylib_cs.Mesh(geometry.VertexCount, indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -59,7 +61,8 @@ sealed unsafe class GpuMeshCache : IDisposable
 
     static void Release(GpuMesh gpu)
     {
-        foreach (var part in gpu.Parts) Raylib.UnloadMesh(part);
+        foreach (var part in gpu.Parts)
+            if (part.TriangleCount > 0) Raylib.UnloadMesh(part);
     }
 
     public void Dispose()

@@ -56,16 +56,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer renderer || renderer.Mesh == null || !camera.Draws(renderer)) continue;
-            if (!culling.Sees(renderer, renderer.Transform.LocalToWorldMatrix)) continue;
+            var model = renderer.Transform.LocalToWorldMatrix;
+            if (!culling.Sees(renderer, model)) continue;
             if (IsTransparent(renderer)) transparent.Add(renderer);
-            else Draw(renderer);
+            else DrawMesh(shader, meshes, culling.MeshFor(renderer, model), renderer.SharedMaterials, model);
         }
         particles.DrawCubes(camera, registry.ParticleSystems, light?.Direction ?? RenderSettings.DefaultLightDirection, lightColor, RenderSettings.AmbientIntensity);
         if (transparent.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < transparent.Count; i++) Draw(transparent[i]);
+            for (int i = 0; i < transparent.Count; i++)
+            {
+                var renderer = transparent[i];
+                var model = renderer.Transform.LocalToWorldMatrix;
+                DrawMesh(shader, meshes, culling.MeshFor(renderer, model), renderer.SharedMaterials, model);
+            }
             Rlgl.EnableDepthMask();
             transparent.Clear();
         }
@@ -76,12 +82,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         _ = screenWidth;
     }
 
-    void Draw(MeshRenderer renderer) => DrawMesh(shader!, meshes!, renderer, renderer.Transform.LocalToWorldMatrix);
-
     /// <summary>Draws a renderer's mesh at <paramref name="model"/> with its shared materials, one per sub-mesh.</summary>
-    internal static void DrawMesh(LitShader shader, GpuMeshCache meshes, MeshRenderer renderer, Matrix4x4 model)
+    internal static void DrawMesh(LitShader shader, GpuMeshCache meshes, MeshRenderer renderer, Matrix4x4 model) =>
+        DrawMesh(shader, meshes, renderer.Mesh!, renderer.SharedMaterials, model);
+
+    /// <summary>Draws <paramref name="mesh"/> at <paramref name="model"/>, material i colouring sub-mesh i.</summary>
+    internal static void DrawMesh(LitShader shader, GpuMeshCache meshes, Grater.Platform.Mesh mesh, Grater.Platform.Material[] materials, Matrix4x4 model)
     {
-        var gpu = meshes.Get(renderer.Mesh!);
+        var gpu = meshes.Get(mesh);
         if (gpu == null) return;
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored)
@@ -90,9 +98,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableBackfaceCulling();
         }
         var transform = model.ToRaylib();
-        var materials = renderer.SharedMaterials;
         for (int part = 0; part < gpu.Parts.Length; part++)
         {
+            if (gpu.Parts[part].TriangleCount == 0) continue;
             var material = materials.Length == 0 ? null : materials[Math.Min(part, materials.Length - 1)];
             shader.SetSurface(material?.SurfaceColor ?? Grater.Platform.Color.White, material?.EmissionColor ?? Grater.Platform.Color.Black, material?.Lit ?? true);
             Raylib.DrawMesh(gpu.Parts[part], shader.Material, transform);

@@ -13,9 +13,12 @@ internal struct ViewCulling
     /// <summary>Fog this thick hides what is behind it completely.</summary>
     const float OpaqueFog = 0.995f;
 
+    /// <summary>Fog this thick hides the difference between a mesh and its distant stand-in.</summary>
+    const float DistantFog = 0.6f;
+
     Vector4 left, right, bottom, top, near, far;
     Vector3 eye, forward;
-    float fogLimit;
+    float fogLimit, distantDepth;
 
     public static ViewCulling For(Camera camera)
     {
@@ -30,18 +33,35 @@ internal struct ViewCulling
             far = Plane(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43),
             eye = camera.Transform.Position,
             forward = camera.Transform.Forward,
-            fogLimit = FogLimit(camera.FarClipPlane),
+            fogLimit = DepthOfFog(OpaqueFog, camera.FarClipPlane),
+            distantDepth = DepthOfFog(DistantFog, camera.FarClipPlane),
         };
         return culling;
     }
+
+    /// <summary>
+    /// The mesh to draw for a renderer that <see cref="Sees"/> found in view: its distant
+    /// stand-in when all of it lies where the fog hides the difference.
+    /// </summary>
+    public readonly Mesh MeshFor(MeshRenderer renderer, in Matrix4x4 model)
+    {
+        var mesh = renderer.Mesh!;
+        if (mesh.Distant == null) return mesh;
+        var bounds = mesh.Bounds;
+        var centre = Vector3.Transform(bounds.Center, model);
+        float radius = bounds.Extents.Length() * Scale(model);
+        return Vector3.Dot(centre - eye, forward) - radius < distantDepth ? mesh : mesh.Distant;
+    }
+
+    static float Scale(in Matrix4x4 model) =>
+        MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
+            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
 
     public readonly bool Sees(MeshRenderer renderer, in Matrix4x4 model)
     {
         var bounds = renderer.Mesh!.Bounds;
         var centre = Vector3.Transform(bounds.Center, model);
-        float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
-            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
-        float radius = bounds.Extents.Length() * scale;
+        float radius = bounds.Extents.Length() * Scale(model);
         if (Vector3.Dot(centre - eye, forward) - radius > fogLimit) return false;
         return Inside(left, centre, radius) && Inside(right, centre, radius) && Inside(bottom, centre, radius)
             && Inside(top, centre, radius) && Inside(near, centre, radius) && Inside(far, centre, radius);
@@ -56,15 +76,15 @@ internal struct ViewCulling
         return length > 0f ? new Vector4(a, b, c, d) / length : new Vector4(0f, 0f, 0f, 1f);
     }
 
-    /// <summary>The view depth from which the fog covers everything; the far plane when it never does.</summary>
-    static float FogLimit(float farPlane)
+    /// <summary>The view depth from which the fog is at least <paramref name="thickness"/>; infinite when it never is before the far plane.</summary>
+    static float DepthOfFog(float thickness, float farPlane)
     {
-        if (!RenderSettings.Fog || RenderSettings.FogFactor(farPlane) < OpaqueFog) return float.PositiveInfinity;
+        if (!RenderSettings.Fog || RenderSettings.FogFactor(farPlane) < thickness) return float.PositiveInfinity;
         float low = 0f, high = farPlane;
         for (int i = 0; i < 24; i++)
         {
             float middle = (low + high) * 0.5f;
-            if (RenderSettings.FogFactor(middle) >= OpaqueFog) high = middle;
+            if (RenderSettings.FogFactor(middle) >= thickness) high = middle;
             else low = middle;
         }
         return high;

@@ -39,6 +39,13 @@ public sealed class Mesh
     /// <summary>Grows when custom geometry is replaced, so the desktop uploads it again.</summary>
     public int Version => version;
 
+    /// <summary>
+    /// A lighter stand-in the window draws instead where the fog is thick enough to hide the
+    /// difference (fewer sides, no small details); an empty mesh draws nothing there. Null draws
+    /// this mesh at every depth. It keeps this mesh's material slots.
+    /// </summary>
+    public Mesh? Distant { get; set; }
+
     /// <summary>The drawing backend's upload of this mesh; headless worlds leave it empty.</summary>
     public object? RendererData { get; set; }
 

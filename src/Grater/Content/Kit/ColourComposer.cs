@@ -11,6 +11,13 @@ public sealed class ColourComposer
 
     public ColourComposer(string name) => composer = new MeshComposer(name);
 
+    /// <summary>Which views the pieces added from now on are for (see <see cref="MeshComposer.Distance"/>).</summary>
+    public PieceDistance Distance
+    {
+        get => composer.Distance;
+        set => composer.Distance = value;
+    }
+
     public ColourComposer Add(Mesh mesh, Vector3 position, string hex, Vector3 euler = default, Vector3? scale = null)
     {
         var matrix = Matrix4x4.CreateScale(scale ?? Vector3.One)

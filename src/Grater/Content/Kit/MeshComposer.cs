@@ -5,16 +5,19 @@ namespace Grater.Authoring.Kit;
 /// row of jars is one renderer and one draw. Each piece goes into a sub-mesh (material slot);
 /// the mesh is drawn with one material per slot. A piece may also carry a colour of its own,
 /// kept in its vertices, which the slot's material tints.
+/// When a piece has a distant stand-in, or some pieces are only for near or far views
+/// (<see cref="Distance"/>), the built mesh gets a distant stand-in welded the same way.
 /// </summary>
 public sealed class MeshComposer
 {
     readonly string name;
-    readonly List<Vector3> positions = new();
-    readonly List<Vector3> normals = new();
-    readonly List<List<int>> slots = new();
-    List<Color>? colors;
+    readonly List<Piece> pieces = new();
+    bool painted;
 
     public MeshComposer(string name) => this.name = name;
+
+    /// <summary>Which views the pieces added from now on are for.</summary>
+    public PieceDistance Distance { get; set; } = PieceDistance.Any;
 
     /// <summary>Adds <paramref name="mesh"/> (usually a primitive) placed by position, Euler angles and scale into slot <paramref name="slot"/>.</summary>
     public MeshComposer Add(Mesh mesh, Vector3 position, Vector3 euler = default, Vector3? scale = null, int slot = 0)
@@ -38,22 +41,73 @@ public sealed class MeshComposer
     /// </summary>
     public MeshComposer Add(Mesh mesh, Matrix4x4 matrix, int slot, ReadOnlySpan<Color> paint)
     {
-        var geometry = mesh.Geometry;
-        if (!paint.IsEmpty && colors == null)
+        if (!paint.IsEmpty) painted = true;
+        pieces.Add(new Piece(mesh, matrix, slot, paint.ToArray(), Distance));
+        return this;
+    }
+
+    public int SlotCount
+    {
+        get
         {
-            colors = new List<Color>(positions.Count + geometry.VertexCount);
-            for (int i = 0; i < positions.Count; i++) colors.Add(Color.White);
+            int count = 0;
+            foreach (var piece in pieces) count = Math.Max(count, piece.Slot + 1);
+            return count;
         }
+    }
+
+    public bool IsEmpty => pieces.Count == 0;
+
+    public Mesh Build()
+    {
+        int slotCount = SlotCount;
+        var mesh = Weld(name, slotCount, distant: false);
+        bool differs = false;
+        foreach (var piece in pieces) differs |= piece.Distance != PieceDistance.Any || piece.Mesh.Distant != null;
+        if (differs) mesh.Distant = Weld(name + " (distant)", slotCount, distant: true);
+        return mesh;
+    }
+
+    /// <summary>Builds the mesh onto a new child of <paramref name="parent"/>, one material per slot.</summary>
+    public SceneObject BuildPiece(SceneObject parent, string pieceName, Vector3 position, params Material[] materials)
+    {
+        var piece = parent.AddChild(pieceName);
+        piece.Transform.LocalPosition = position;
+        piece.AddComponent(new MeshRenderer { Mesh = Build(), SharedMaterials = materials });
+        return piece;
+    }
+
+    Mesh Weld(string meshName, int slotCount, bool distant)
+    {
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = painted ? new List<Color>() : null;
+        var slots = new List<int>[slotCount];
+        for (int i = 0; i < slotCount; i++) slots[i] = new List<int>();
+        foreach (var piece in pieces)
+        {
+            if (piece.Distance == (distant ? PieceDistance.NearOnly : PieceDistance.DistantOnly)) continue;
+            var mesh = distant ? piece.Mesh.Distant ?? piece.Mesh : piece.Mesh;
+            AddPiece(mesh.Geometry, piece, positions, normals, colors, slots[piece.Slot]);
+        }
+        var result = new Mesh(meshName);
+        var subMeshes = new int[slotCount][];
+        for (int i = 0; i < slotCount; i++) subMeshes[i] = slots[i].ToArray();
+        result.SetGeometry(positions.ToArray(), subMeshes, normals.ToArray(), colors?.ToArray());
+        return result;
+    }
+
+    static void AddPiece(MeshGeometry geometry, Piece piece, List<Vector3> positions, List<Vector3> normals, List<Color>? colors, List<int> target)
+    {
+        var matrix = piece.Matrix;
         Matrix4x4.Invert(matrix, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         bool mirrored = matrix.GetDeterminant() < 0f;
-        while (slots.Count <= slot) slots.Add(new List<int>());
-        var target = slots[slot];
         // One copy of each vertex per colour it is painted in, made when a triangle first uses it.
         var copies = new Dictionary<Color, int[]>();
         for (int part = 0; part < geometry.SubMeshes.Length; part++)
         {
-            var colour = paint.IsEmpty ? Color.White : paint[Math.Min(part, paint.Length - 1)];
+            var colour = piece.Paint.Length == 0 ? Color.White : piece.Paint[Math.Min(part, piece.Paint.Length - 1)];
             if (!copies.TryGetValue(colour, out var copy))
             {
                 copy = new int[geometry.VertexCount];
@@ -81,28 +135,7 @@ public sealed class MeshComposer
                 return copy[index];
             }
         }
-        return this;
     }
 
-    public int SlotCount => slots.Count;
-
-    public bool IsEmpty => positions.Count == 0;
-
-    public Mesh Build()
-    {
-        var mesh = new Mesh(name);
-        var subMeshes = new int[slots.Count][];
-        for (int i = 0; i < slots.Count; i++) subMeshes[i] = slots[i].ToArray();
-        mesh.SetGeometry(positions.ToArray(), subMeshes, normals.ToArray(), colors?.ToArray());
-        return mesh;
-    }
-
-    /// <summary>Builds the mesh onto a new child of <paramref name="parent"/>, one material per slot.</summary>
-    public SceneObject BuildPiece(SceneObject parent, string pieceName, Vector3 position, params Material[] materials)
-    {
-        var piece = parent.AddChild(pieceName);
-        piece.Transform.LocalPosition = position;
-        piece.AddComponent(new MeshRenderer { Mesh = Build(), SharedMaterials = materials });
-        return piece;
-    }
+    sealed record Piece(Mesh Mesh, Matrix4x4 Matrix, int Slot, Color[] Paint, PieceDistance Distance);
 }

@@ -11,6 +11,9 @@ public static class ShapeMeshes
     const int Segments = 28;
     const float SmoothAngle = 40f;
 
+    /// <summary>A round stand-in for far views has at least this many sides.</summary>
+    const int FewestDistantSides = 6;
+
     static readonly ConcurrentDictionary<string, Mesh> Cache = new();
 
     /// <summary>
@@ -36,7 +39,13 @@ public static class ShapeMeshes
     public static Mesh LatheParts(string name, int segments, params Vector2[][] profiles)
     {
         if (segments < 3) throw new ArgumentOutOfRangeException(nameof(segments), segments, "A lathe needs at least 3 sides");
-        return Cache.GetOrAdd(Key("round", segments, name, profiles), _ => BuildLathe(name, segments, smooth: true, SmoothAngle, profiles));
+        return Cache.GetOrAdd(Key("round", segments, name, profiles), _ =>
+        {
+            var mesh = BuildLathe(name, segments, smooth: true, SmoothAngle, profiles);
+            // Far away, half the sides draw the same outline.
+            if (segments >= 2 * FewestDistantSides) mesh.Distant = LatheParts(name, segments / 2, profiles);
+            return mesh;
+        });
     }
 
     /// <summary>
@@ -68,10 +77,13 @@ public static class ShapeMeshes
     /// dozen inside one welded mesh (holes, seeds, spots, leaves, berries): a welded mesh must stay
     /// under 65 536 vertices to be drawn.
     /// </summary>
-    public static Mesh Ball => Balls.GetOrAdd((7, 12), static key => BuildBall("Light ball", key.Rings, key.Sides));
+    public static Mesh Ball => Balls.GetOrAdd((7, 12), static key => BuildBall("Light ball", key.Rings, key.Sides, Pebble));
 
     /// <summary>A ball of radius 0.5 lighter still, for what is only a few pixels across: knobs, leaves, seeds, fruit in the scenery.</summary>
-    public static Mesh Pebble => Balls.GetOrAdd((6, 8), static key => BuildBall("Pebble", key.Rings, key.Sides));
+    public static Mesh Pebble => Balls.GetOrAdd((6, 8), static key => BuildBall("Pebble", key.Rings, key.Sides, Crumb));
+
+    /// <summary>A ball of radius 0.5 of a dozen vertices: what a pebble becomes far down the fog.</summary>
+    public static Mesh Crumb => Balls.GetOrAdd((3, 6), static key => BuildBall("Crumb", key.Rings, key.Sides));
 
     /// <summary>The lightest ball of radius 0.5, for dozens of dimples on one face: a grater's holes.</summary>
     public static Mesh Bead => Balls.GetOrAdd((4, 8), static key => BuildBall("Bead", key.Rings, key.Sides));
@@ -80,12 +92,13 @@ public static class ShapeMeshes
     /// A ball of radius 0.5 with <paramref name="sides"/> sides round its axis (y) and half as
     /// many rings: turned to lie along a round slice's axis, its equator meets the slice's rim.
     /// </summary>
-    public static Mesh RoundBall(int sides) => Balls.GetOrAdd((Math.Max(4, sides / 2), sides), static key => BuildBall("Ball", key.Rings, key.Sides));
+    public static Mesh RoundBall(int sides) => Balls.GetOrAdd((Math.Max(4, sides / 2), sides), static key =>
+        BuildBall("Ball", key.Rings, key.Sides, key.Sides >= 2 * FewestDistantSides ? RoundBall(key.Sides / 2) : null));
 
     static readonly ConcurrentDictionary<(int Rings, int Sides), Mesh> Balls = new();
 
     /// <summary>A ball as a lathe of a half circle: its normals come out radial, its poles single points.</summary>
-    static Mesh BuildBall(string name, int rings, int sides)
+    static Mesh BuildBall(string name, int rings, int sides, Mesh? distant = null)
     {
         var profile = new Vector2[rings + 1];
         for (int r = 0; r <= rings; r++)
@@ -94,7 +107,9 @@ public static class ShapeMeshes
             profile[r] = new Vector2(MathF.Sin(polar) * 0.5f, -MathF.Cos(polar) * 0.5f);
         }
         // Every bend of a ball is gentle, however few its rings.
-        return BuildLathe(name, sides, smooth: true, 90f, new[] { profile });
+        var mesh = BuildLathe(name, sides, smooth: true, 90f, new[] { profile });
+        mesh.Distant = distant;
+        return mesh;
     }
 
     /// <summary>

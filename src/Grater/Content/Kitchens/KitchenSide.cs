@@ -104,7 +104,9 @@ public sealed class KitchenSide
             float z = width * (i + 0.5f);
             Box(new Vector3(0.04f, height - 0.35f, width - 0.1f), Front - 0.01f, Floor + 0.2f + (height - 0.35f) * 0.5f, z, Style.Door);
             Box(new Vector3(0.03f, height - 0.55f, width - 0.3f), Front - 0.035f, Floor + 0.2f + (height - 0.35f) * 0.5f, z, Style.Cabinet);
+            composer.Distance = PieceDistance.NearOnly;
             Piece(ShapeMeshes.Pebble, Front - 0.07f, -0.32f, z + (i % 2 == 0 ? width * 0.32f : -width * 0.32f), Style.Knob, scale: new Vector3(0.09f));
+            composer.Distance = PieceDistance.Any;
         }
         Box(new Vector3(0.05f, 0.12f, Length), Front + 0.02f, Floor + 0.06f, Length * 0.5f, Style.Knob);
         return this;
@@ -117,7 +119,14 @@ public sealed class KitchenSide
         int rows = (int)(height / tile), columns = (int)MathF.Round(Length / tile);
         float size = Length / columns;
         // Each tile shows its face; the lit edges that draw the grout lines run a whole row or column.
+        // Far down the fog the grout is lost: a band of one colour with the other's squares on it.
         var toTrack = IsLeft ? BoxFaces.PositiveX : BoxFaces.NegativeX;
+        composer.Distance = PieceDistance.DistantOnly;
+        Face(new Vector3(0.02f, tile * rows, Length), toTrack, WallX - 0.015f, tile * rows * 0.5f, Length * 0.5f, Style.Tile);
+        for (int r = 0; r < rows; r++)
+            for (int c = 1 - r % 2; c < columns; c += 2)
+                Face(new Vector3(0.03f, tile, size), toTrack, WallX - 0.015f, tile * (r + 0.5f), size * (c + 0.5f), Style.TileAlt);
+        composer.Distance = PieceDistance.NearOnly;
         for (int r = 0; r < rows; r++)
         {
             for (int c = 0; c < columns; c++)
@@ -126,6 +135,7 @@ public sealed class KitchenSide
         }
         for (int c = 0; c < columns; c++)
             Face(new Vector3(0.03f, tile * rows, size - 0.025f), BoxFaces.NegativeZ, WallX - 0.015f, tile * rows * 0.5f, size * (c + 0.5f), Style.Tile);
+        composer.Distance = PieceDistance.Any;
         return this;
     }
 
