@@ -44,7 +44,7 @@ public static class Prizes
         record.piggyBankEarnings = 30;
         // A token when a draw from 0 to 99 is at most this: 48 in 100 won normal levels, so the three
         // tokens of the prize boxes fill about once every ten levels, special levels included.
-        record.probabilityOfToken = 47f;
+        record.probabilityOfToken = 60f;
         record.maxNumTokens = 3;
         record.boxPrizes = BoxPrizes();
         // The same rule: 13 in 100 won normal levels, when a video can be shown to open the chest.
