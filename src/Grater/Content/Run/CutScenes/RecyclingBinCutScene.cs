@@ -30,11 +30,7 @@ public static class RecyclingBinCutScene
         var root = SceneObject.CreateTemplate("Recycling bin cut scene");
         var bin = Parts.Empty(root, "Bin");
         float outerX = Inside.X + Wall * 2f, outerZ = Inside.Z + Wall * 2f, height = Inside.Y + FloorY;
-        Parts.Box(bin, "Floor", new Vector3(outerX, FloorY, outerZ), new Vector3(0f, FloorY * 0.5f, 0f), BinDark);
-        Parts.Box(bin, "Side left", new Vector3(Wall, height, outerZ), new Vector3(-(Inside.X + Wall) * 0.5f, height * 0.5f, 0f), Bin);
-        Parts.Box(bin, "Side right", new Vector3(Wall, height, outerZ), new Vector3((Inside.X + Wall) * 0.5f, height * 0.5f, 0f), Bin);
-        Parts.Box(bin, "Side front", new Vector3(Inside.X, height, Wall), new Vector3(0f, height * 0.5f, -(Inside.Z + Wall) * 0.5f), Bin);
-        Parts.Box(bin, "Side back", new Vector3(Inside.X, height, Wall), new Vector3(0f, height * 0.5f, (Inside.Z + Wall) * 0.5f), Bin);
+        OpenTray.Build(bin, Inside, Wall, FloorY, BinDark, Bin);
         Parts.Box(bin, "Rim", new Vector3(outerX + 0.04f, 0.06f, outerZ + 0.04f), new Vector3(0f, height, 0f), BinDark);
         var symbol = Parts.Empty(bin, "Symbol", new Vector3(0f, height * 0.5f, -outerZ * 0.5f - 0.01f));
         for (int i = 0; i < 3; i++)
@@ -43,7 +39,6 @@ public static class RecyclingBinCutScene
             Parts.Box(arrow, "Shaft", new Vector3(0.26f, 0.06f, 0.02f), new Vector3(0f, -0.16f, 0f), Symbol);
             Parts.Cone(arrow, "Head", 0.07f, 0.12f, new Vector3(0.15f, -0.16f, 0f), Symbol, new Vector3(0f, 0f, -90f));
         }
-        OpenTray.Build(bin, Inside, Wall, FloorY);
 
         var hinge = Parts.Empty(bin, "Lid", new Vector3(0f, height + 0.03f, outerZ * 0.5f));
         Parts.Box(hinge, "Lid top", new Vector3(outerX + 0.06f, 0.08f, outerZ + 0.04f), new Vector3(0f, 0.04f, -outerZ * 0.5f), Lid);

@@ -31,16 +31,11 @@ public static class TreasureChestCutScene
         var root = SceneObject.CreateTemplate("Treasure chest cut scene");
         var chest = Parts.Empty(root, "Chest");
         float outerX = Inside.X + Wall * 2f, outerZ = Inside.Z + Wall * 2f, height = Inside.Y + FloorY;
-        Parts.Box(chest, "Floor", new Vector3(outerX, FloorY, outerZ), new Vector3(0f, FloorY * 0.5f, 0f), WoodDark);
+        OpenTray.Build(chest, Inside, Wall, FloorY, WoodDark, Wood);
         Parts.Box(chest, "Velvet", new Vector3(Inside.X, 0.02f, Inside.Z), new Vector3(0f, FloorY + 0.01f, 0f), Velvet);
-        Parts.Box(chest, "Side left", new Vector3(Wall, height, outerZ), new Vector3(-(Inside.X + Wall) * 0.5f, height * 0.5f, 0f), Wood);
-        Parts.Box(chest, "Side right", new Vector3(Wall, height, outerZ), new Vector3((Inside.X + Wall) * 0.5f, height * 0.5f, 0f), Wood);
-        Parts.Box(chest, "Side front", new Vector3(Inside.X, height, Wall), new Vector3(0f, height * 0.5f, -(Inside.Z + Wall) * 0.5f), Wood);
-        Parts.Box(chest, "Side back", new Vector3(Inside.X, height, Wall), new Vector3(0f, height * 0.5f, (Inside.Z + Wall) * 0.5f), Wood);
         Parts.Box(chest, "Band front", new Vector3(outerX + 0.02f, 0.08f, 0.02f), new Vector3(0f, height - 0.05f, -outerZ * 0.5f - 0.01f), Gold);
         Parts.Box(chest, "Band bottom", new Vector3(outerX + 0.02f, 0.08f, 0.02f), new Vector3(0f, 0.1f, -outerZ * 0.5f - 0.01f), Gold);
         Parts.Box(chest, "Lock", new Vector3(0.2f, 0.24f, 0.05f), new Vector3(0f, height - 0.12f, -outerZ * 0.5f - 0.03f), GoldDark);
-        OpenTray.Build(chest, Inside, Wall, FloorY);
 
         var hinge = Parts.Empty(chest, "Lid", new Vector3(0f, height, outerZ * 0.5f));
         var lid = Parts.Box(hinge, "Lid top", new Vector3(outerX, 0.12f, outerZ), new Vector3(0f, 0.06f, -outerZ * 0.5f), Wood);
