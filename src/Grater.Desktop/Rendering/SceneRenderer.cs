@@ -12,7 +12,7 @@ namespace Grater.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    readonly List<MeshRenderer> transparent = new(32);
+    readonly List<(MeshRenderer Renderer, Grater.Platform.Mesh Mesh)> transparent = new(32);
     LitShader? shader;
     GpuMeshCache? meshes;
     ParticleDrawer? particles;
@@ -57,9 +57,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             if (renderers[i] is not MeshRenderer renderer || renderer.Mesh == null || !camera.Draws(renderer)) continue;
             var model = renderer.Transform.LocalToWorldMatrix;
-            if (!culling.Sees(renderer, model)) continue;
-            if (IsTransparent(renderer)) transparent.Add(renderer);
-            else DrawMesh(shader, meshes, culling.MeshFor(renderer, model), renderer.SharedMaterials, model);
+            var mesh = culling.MeshToDraw(renderer, model);
+            if (mesh == null) continue;
+            if (IsTransparent(renderer)) transparent.Add((renderer, mesh));
+            else DrawMesh(shader, meshes, mesh, renderer.SharedMaterials, model);
         }
         particles.DrawCubes(camera, registry.ParticleSystems, light?.Direction ?? RenderSettings.DefaultLightDirection, lightColor, RenderSettings.AmbientIntensity);
         if (transparent.Count > 0)
@@ -68,9 +69,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent.Count; i++)
             {
-                var renderer = transparent[i];
-                var model = renderer.Transform.LocalToWorldMatrix;
-                DrawMesh(shader, meshes, culling.MeshFor(renderer, model), renderer.SharedMaterials, model);
+                var (renderer, mesh) = transparent[i];
+                DrawMesh(shader, meshes, mesh, renderer.SharedMaterials, renderer.Transform.LocalToWorldMatrix);
             }
             Rlgl.EnableDepthMask();
             transparent.Clear();

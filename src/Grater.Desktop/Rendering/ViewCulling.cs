@@ -5,8 +5,9 @@ namespace Grater.Desktop.Rendering;
 
 /// <summary>
 /// Which renderers a camera can see: those whose bounding sphere meets the view frustum and is
-/// nearer than the depth at which the fog hides everything. Drawing nothing else keeps long tracks
-/// and scenery far down the fog cheap.
+/// nearer than the depth at which the fog hides everything; and whether what it sees is far
+/// enough down the fog to be drawn as its lighter stand-in. Drawing nothing else, and lighter
+/// meshes far away, keeps long tracks and scenery cheap.
 /// </summary>
 internal struct ViewCulling
 {
@@ -40,32 +41,27 @@ internal struct ViewCulling
     }
 
     /// <summary>
-    /// The mesh to draw for a renderer that <see cref="Sees"/> found in view: its distant
-    /// stand-in when all of it lies where the fog hides the difference.
+    /// The mesh to draw for a renderer: null when its bounding sphere is outside the view or
+    /// behind opaque fog, its distant stand-in when all of it lies where the fog hides the
+    /// difference, else its own mesh.
     /// </summary>
-    public readonly Mesh MeshFor(MeshRenderer renderer, in Matrix4x4 model)
+    public readonly Mesh? MeshToDraw(MeshRenderer renderer, in Matrix4x4 model)
     {
         var mesh = renderer.Mesh!;
-        if (mesh.Distant == null) return mesh;
         var bounds = mesh.Bounds;
         var centre = Vector3.Transform(bounds.Center, model);
         float radius = bounds.Extents.Length() * Scale(model);
-        return Vector3.Dot(centre - eye, forward) - radius < distantDepth ? mesh : mesh.Distant;
+        float nearest = Vector3.Dot(centre - eye, forward) - radius;
+        if (nearest > fogLimit) return null;
+        bool inView = Inside(left, centre, radius) && Inside(right, centre, radius) && Inside(bottom, centre, radius)
+            && Inside(top, centre, radius) && Inside(near, centre, radius) && Inside(far, centre, radius);
+        if (!inView) return null;
+        return mesh.Distant != null && nearest >= distantDepth ? mesh.Distant : mesh;
     }
 
     static float Scale(in Matrix4x4 model) =>
         MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
             MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
-
-    public readonly bool Sees(MeshRenderer renderer, in Matrix4x4 model)
-    {
-        var bounds = renderer.Mesh!.Bounds;
-        var centre = Vector3.Transform(bounds.Center, model);
-        float radius = bounds.Extents.Length() * Scale(model);
-        if (Vector3.Dot(centre - eye, forward) - radius > fogLimit) return false;
-        return Inside(left, centre, radius) && Inside(right, centre, radius) && Inside(bottom, centre, radius)
-            && Inside(top, centre, radius) && Inside(near, centre, radius) && Inside(far, centre, radius);
-    }
 
     static bool Inside(in Vector4 plane, Vector3 centre, float radius) =>
         plane.X * centre.X + plane.Y * centre.Y + plane.Z * centre.Z + plane.W >= -radius;
