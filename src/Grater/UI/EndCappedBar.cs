@@ -106,18 +106,7 @@ public class EndCappedBar : Behaviour
         float length = rect.Width * fillAmount;
         float w = length;
         float x0 = -length * pivot.X;
-        float u = w / spriteWidth * 0.5f;
-        float x1, x2;
-        if (u > 0.5f)
-        {
-            u = 0.5f;
-            x1 = x0 + spriteWidth / 2f;
-            x2 = x0 + w - spriteWidth / 2f;
-        }
-        else
-        {
-            x1 = x2 = x0 + w / 2f;
-        }
+        float u = Caps(x0, w, spriteWidth, out float x1, out float x2);
         float x3 = x0 + w;
         var outer = s.OuterUV;
         Span<float> xs = stackalloc float[] { x0, x1, x2, x3 };
@@ -133,18 +122,7 @@ public class EndCappedBar : Behaviour
         float spriteWidth = s.Rect.Width;
         float w = rect.Width;
         float x0 = -rect.Width * pivot.X;
-        float u = w / spriteWidth * 0.5f;
-        float capLeft, capRight;
-        if (u > 0.5f)
-        {
-            u = 0.5f;
-            capLeft = x0 + spriteWidth / 2f;
-            capRight = x0 + w - spriteWidth / 2f;
-        }
-        else
-        {
-            capLeft = capRight = x0 + w / 2f;
-        }
+        float u = Caps(x0, w, spriteWidth, out float capLeft, out float capRight);
         float filled = w * fillAmount;
         float xf = x0 + filled;
         float a = Helpers.LMap(filled, 0f, spriteWidth / 2f, 0f, 1f);
@@ -158,6 +136,25 @@ public class EndCappedBar : Behaviour
         Emit(xs, us, new Vector2(w * fillAmount, rect.Height));
     }
 
+    /// <summary>
+    /// Where the two end caps of a run of <paramref name="length"/> from <paramref name="start"/>
+    /// end inside it, for a sprite <paramref name="spriteSize"/> long: half a sprite in from each
+    /// end, or both at the middle when the run is shorter than the sprite. Returns the share of
+    /// the sprite's UV range each cap shows (at most a half).
+    /// </summary>
+    static float Caps(float start, float length, float spriteSize, out float first, out float second)
+    {
+        float share = length / spriteSize * 0.5f;
+        if (share > 0.5f)
+        {
+            first = start + spriteSize / 2f;
+            second = start + length - spriteSize / 2f;
+            return 0.5f;
+        }
+        first = second = start + length / 2f;
+        return share;
+    }
+
     /// <summary>Lays the rows out (the same for both styles), fills the grid and hands the mesh over.</summary>
     void Emit(ReadOnlySpan<float> xs, ReadOnlySpan<float> us, Vector2 size)
     {
@@ -166,18 +163,7 @@ public class EndCappedBar : Behaviour
         float spriteHeight = s.Rect.Height;
         float h = rect.Height;
         float y0 = -rect.Height * rt.Pivot.Y;
-        float v = h / spriteHeight * 0.5f;
-        float y1, y2;
-        if (v > 0.5f)
-        {
-            v = 0.5f;
-            y1 = y0 + spriteHeight / 2f;
-            y2 = y0 + h - spriteHeight / 2f;
-        }
-        else
-        {
-            y1 = y2 = y0 + h / 2f;
-        }
+        float v = Caps(y0, h, spriteHeight, out float y1, out float y2);
         float y3 = y0 + h;
         var outer = s.OuterUV;
         Span<float> ys = stackalloc float[] { y0, y1, y2, y3 };
