@@ -53,7 +53,7 @@ public static class PhysicsBenchmark
                     bodies.Add(piece.SceneObject.AddComponent(new Rigidbody { CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic }));
                 }
             }
-            Grater(world);
+            Grater();
         }, world =>
         {
             owed += drops;
@@ -82,7 +82,7 @@ public static class PhysicsBenchmark
             int tiles = count / 10;
             trackLength = tiles * TileLength;
             for (int tile = 0; tile < tiles; tile++) Tile(tile * TileLength, slices: 9);
-            Grater(world);
+            Grater();
         }, _ => { });
     }
 
@@ -138,7 +138,7 @@ public static class PhysicsBenchmark
             Box("slice", new Vector3(1.2f, 0.25f, z - 0.8f + 1.6f * i / Math.Max(1, slices - 1)), new Vector3(0.4f, 0.4f, 0.15f), trigger: true);
     }
 
-    static void Grater(World world)
+    static void Grater()
     {
         var body = Box("grater", new Vector3(1.2f, 0.6f, -2f), new Vector3(1, 0.4f, 0.6f), trigger: false);
         body.SceneObject.AddComponent(new Rigidbody { IsKinematic = true });

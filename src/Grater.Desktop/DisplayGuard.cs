@@ -31,7 +31,7 @@ public static partial class DisplayGuard
                 reason = string.IsNullOrEmpty(name) ? "no X display is set (DISPLAY is empty)" : $"the X display '{name}' cannot be opened";
                 return false;
             }
-            CloseDisplay(display);
+            _ = CloseDisplay(display);
             reason = "";
             return true;
         }

@@ -29,12 +29,12 @@ public class WindowTests(ITestOutputHelper output)
 
             var counts = new Dictionary<int, int>();
             for (int y = 0; y < image.Height; y += 2)
-            for (int x = 0; x < image.Width; x += 2)
-            {
-                var (r, g, b) = image.Pixel(x, y);
-                int key = (r >> 4) << 8 | (g >> 4) << 4 | b >> 4;
-                counts[key] = counts.GetValueOrDefault(key) + 1;
-            }
+                for (int x = 0; x < image.Width; x += 2)
+                {
+                    var (r, g, b) = image.Pixel(x, y);
+                    int key = (r >> 4) << 8 | (g >> 4) << 4 | b >> 4;
+                    counts[key] = counts.GetValueOrDefault(key) + 1;
+                }
             int total = counts.Values.Sum();
             output.WriteLine($"{counts.Count} distinct colours (4 bits a channel); the most common covers {counts.Values.Max() * 100 / total}%");
             Assert.True(counts.Count >= 60, $"only {counts.Count} distinct colours: the frame looks blank");
@@ -64,12 +64,12 @@ public class WindowTests(ITestOutputHelper output)
     {
         int passed = 0, all = 0;
         for (int y = y0; y < y1; y++)
-        for (int x = x0; x < x1; x++)
-        {
-            var (r, g, b) = image.Pixel(x, y);
-            all++;
-            if (looksRight(r, g, b)) passed++;
-        }
+            for (int x = x0; x < x1; x++)
+            {
+                var (r, g, b) = image.Pixel(x, y);
+                all++;
+                if (looksRight(r, g, b)) passed++;
+            }
         var (cr, cg, cb) = image.Pixel((x0 + x1) / 2, (y0 + y1) / 2);
         output.WriteLine($"{what}: {passed * 100 / all}% as expected (centre {cr},{cg},{cb})");
         Assert.True(passed * 4 >= all * 3, $"{what} is not drawn at ({x0},{y0})-({x1},{y1}): only {passed} of {all} pixels look right, the centre is {cr},{cg},{cb}");

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Grater.GameDataServer.Tests;
 
-public class GameDataServiceTests : IDisposable
+public sealed class GameDataServiceTests : IDisposable
 {
     readonly DocumentFolder folder = new();
 

@@ -1,5 +1,3 @@
-using Grater.Platform;
-
 namespace Grater.Platform.Tests;
 
 /// <summary>A headless world with a captured log, for one test.</summary>

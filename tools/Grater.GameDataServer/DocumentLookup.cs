@@ -3,7 +3,7 @@ namespace Grater.GameDataServer;
 /// <summary>What the store holds for one document path.</summary>
 public readonly record struct DocumentLookup(byte[]? Body, string? Refusal)
 {
-    public static readonly DocumentLookup Missing = default;
+    public static readonly DocumentLookup Missing;
 
     /// <summary>No file at the path.</summary>
     public bool IsMissing => Body == null && Refusal == null;

@@ -145,7 +145,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return samples;
     }
 
-    void Apply(Voice voice)
+    static void Apply(Voice voice)
     {
         var source = voice.Source;
         float volume = source.EffectiveVolume;

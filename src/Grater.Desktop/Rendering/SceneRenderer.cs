@@ -118,17 +118,17 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     static void ClearBackground(Camera camera, int x, int y, int w, int h, int screenHeight)
     {
-        if (camera.ClearFlags == CameraClearFlags.Nothing) return;
+        if (camera.ClearFlags == CameraClearMode.Nothing) return;
         int top = screenHeight - (y + h);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
         GlNative.ClearDepth();
         Rlgl.DisableScissorTest();
-        if (camera.ClearFlags == CameraClearFlags.Depth) return;
+        if (camera.ClearFlags == CameraClearMode.Depth) return;
 
         var background = camera.BackgroundColor.ToRaylib();
-        if (camera.ClearFlags == CameraClearFlags.SolidColor || !RenderSettings.Fog)
+        if (camera.ClearFlags == CameraClearMode.SolidColor || !RenderSettings.Fog)
         {
             Raylib.DrawRectangle(x, top, w, h, background);
             return;

@@ -107,7 +107,7 @@ public sealed class LevelSimulation
         var clock = Stopwatch.StartNew();
         float step = options.Step;
         double limit = options.Levels * (options.MaxSecondsPerLevel + 30.0);
-        while (!Done(director) && SimulatedSeconds < limit)
+        while (!Done() && SimulatedSeconds < limit)
         {
             world.Step(step);
             SimulatedSeconds += step;
@@ -116,7 +116,7 @@ public sealed class LevelSimulation
         Errors = errors.Count;
     }
 
-    bool Done(AutoplayDirector director) =>
+    bool Done() =>
         results.Count >= options.Levels && Singleton.Get<Game>() is { CurrentState: not Game.State.End };
 
     static LevelResult Describe(Game game, int levelIndex, double seconds)

@@ -12,7 +12,9 @@ public sealed class AnimationClip
     readonly List<AnimationTrack> tracks = new();
     readonly List<AnimationEvent> events = new();
 
+    /// <param name="name">The clip's name.</param>
     /// <param name="length">Seconds; when 0 the clip lasts until its last key.</param>
+    /// <param name="loop">Whether the clip starts over when it ends.</param>
     public AnimationClip(string name, float length = 0f, bool loop = false)
     {
         Name = name;

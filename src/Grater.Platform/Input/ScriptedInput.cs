@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Grater.Platform;
 
 /// <summary>
-/// A pointer driven by tests: <see cref="Press"/> and <see cref="Release"/> take effect on the next
+/// A pointer driven by tests: <see cref="Press()"/> and <see cref="Release"/> take effect on the next
 /// frame; between them the pointer is held.
 /// </summary>
 public sealed class ScriptedInput : IInputBackend

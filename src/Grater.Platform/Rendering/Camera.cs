@@ -39,7 +39,7 @@ public sealed class Camera : Behaviour, UI.ICanvasCamera
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
-    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
+    public CameraClearMode ClearFlags { get; set; } = CameraClearMode.Skybox;
 
     /// <summary>The renderer layers this camera draws: bit n set draws layer n.</summary>
     public int CullingMask { get; set; } = ~0;

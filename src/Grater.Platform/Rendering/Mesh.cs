@@ -21,7 +21,7 @@ public sealed class Mesh
         Size = size;
     }
 
-    /// <summary>A custom mesh; give it geometry with <see cref="SetGeometry"/>.</summary>
+    /// <summary>A custom mesh; give it geometry with <see cref="SetGeometry(Vector3[], int[], Vector3[], Color[])"/>.</summary>
     public Mesh(string name) : this(name, MeshShape.Custom, Vector3.Zero)
     {
     }

@@ -49,7 +49,7 @@ public sealed partial class World
         if (behaviour.IsLive) Disable(behaviour, deferCallback: true);
     }
 
-    void CallAwake(Behaviour behaviour)
+    static void CallAwake(Behaviour behaviour)
     {
         behaviour.AwakeCalled = true;
         if ((behaviour.Callbacks & BehaviourCallbacks.Awake) != 0) Invoke(behaviour, BehaviourCallbacks.Awake);
@@ -98,7 +98,7 @@ public sealed partial class World
         startQueue.Clear();
     }
 
-    void RunUpdate(DispatchList list, BehaviourCallbacks callback)
+    static void RunUpdate(DispatchList list, BehaviourCallbacks callback)
     {
         list.BeginIteration();
         try
@@ -156,7 +156,7 @@ public sealed partial class World
         catch (Exception e) { ReportCallbackFailure(behaviour, nameof(Behaviour.OnTriggerEnter), e); }
     }
 
-    void Invoke(Behaviour behaviour, BehaviourCallbacks callback)
+    static void Invoke(Behaviour behaviour, BehaviourCallbacks callback)
     {
         try
         {
@@ -203,7 +203,7 @@ public sealed partial class World
         }
     }
 
-    void FinishDestroy(SceneObject obj)
+    static void FinishDestroy(SceneObject obj)
     {
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
@@ -212,13 +212,13 @@ public sealed partial class World
         for (int i = 0; i < children.Count; i++) FinishDestroy(children[i].SceneObject);
     }
 
-    void FinishDestroy(Component component)
+    static void FinishDestroy(Component component)
     {
         if (component is Behaviour behaviour) FinishDestroy(behaviour, detach: true);
         else component.SceneObject.RemoveComponentNow(component);
     }
 
-    void FinishDestroy(Behaviour behaviour, bool detach)
+    static void FinishDestroy(Behaviour behaviour, bool detach)
     {
         if (behaviour.DisableOwed)
         {

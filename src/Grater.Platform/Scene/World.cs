@@ -237,7 +237,7 @@ public sealed partial class World : IDisposable
         return result;
     }
 
-    void Activate(ConstructionScope scope)
+    static void Activate(ConstructionScope scope)
     {
         var created = scope.Created;
         for (int i = 0; i < created.Count; i++) created[i].FinishConstruction();

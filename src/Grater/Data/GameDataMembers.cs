@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Grater.Data;
@@ -7,6 +8,7 @@ namespace Grater.Data;
 /// its key, how its value is read and how it is written. Members not listed here never take part.
 /// Reading replaces a list or a nested object whole; it never merges into the old one.
 /// </summary>
+[SuppressMessage("Naming", "CA1720:Identifier contains type name", Justification = "Each method is named after the JSON value kind its member reads and writes.")]
 public sealed class GameDataMembers<T> where T : class
 {
     readonly Dictionary<string, Member> byKey = new(StringComparer.Ordinal);

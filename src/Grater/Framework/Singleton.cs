@@ -1,5 +1,3 @@
-using Grater.Platform;
-
 namespace Grater.Framework;
 
 /// <summary>

@@ -18,7 +18,6 @@ public sealed class GameCamera : Behaviour
     Vector3 newPosition;
     Quaternion originalRotation;
     Quaternion newRotation;
-    readonly List<MeshRenderer> rendererScratch = new();
 
     protected override void Awake()
     {
@@ -88,7 +87,7 @@ public sealed class GameCamera : Behaviour
         if (template != null) Instantiate(template, cameraVFXLocation);
     }
 
-    void SetMaterialColour(SceneObject? obj, Color colour)
+    static void SetMaterialColour(SceneObject? obj, Color colour)
     {
         if (obj == null) return;
         var renderer = obj.GetComponentInChildren<MeshRenderer>(includeInactive: true);

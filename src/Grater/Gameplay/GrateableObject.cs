@@ -1,5 +1,4 @@
 using System.Collections;
-using Grater.Data;
 using Grater.Framework;
 using Grater.Services;
 

@@ -255,7 +255,7 @@ public sealed class Player : Behaviour
         game.Haptic(HapticTypes.MediumImpact);
     }
 
-    SceneObject SpawnEffect(SceneObject template, Transform location)
+    static SceneObject SpawnEffect(SceneObject template, Transform location)
     {
         var instance = Instantiate(template, Game.VFXContainer);
         instance.Transform.Position = location.Position;

@@ -13,11 +13,10 @@ public sealed class ZarvRBspitter : Behaviour
     public float freq = 0.05f;
     public int total = 100;
     Rigidbody? rb;
-    Coroutine? routine;
     SceneObject? obj;
     Vector3 force;
 
-    protected override void Awake() => routine = StartCoroutine(Spitter(freq));
+    protected override void Awake() => StartCoroutine(Spitter(freq));
 
     IEnumerator Spitter(float frequency)
     {

@@ -1,7 +1,6 @@
-using Grater.Platform.UI;
-
 using Grater.Framework;
 using Grater.Gameplay;
+using Grater.Platform.UI;
 
 namespace Grater.UI;
 

@@ -98,18 +98,6 @@ public class UIFocus : Graphic
         return cameras.Count > 0 ? cameras[0] : null;
     }
 
-    void UpdateTrackedObject()
-    {
-        if (TrackObject == null) return;
-        var p = TrackObject.Transform.Position;
-        FocusOn(new Vector2(p.X, p.Y), new Vector2(100f, 100f));
-    }
-
-    void UpdateTrackedRect()
-    {
-        if (TrackObject?.RectTransform is { } element) FocusOn(element, new Vector2(20f, 20f), Vector2.Zero);
-    }
-
     protected override void OnEnable()
     {
         base.OnEnable();

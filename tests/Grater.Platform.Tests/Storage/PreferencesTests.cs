@@ -1,6 +1,6 @@
 namespace Grater.Platform.Tests.Storage;
 
-public class PreferencesTests : IDisposable
+public sealed class PreferencesTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "grater-prefs-" + Guid.NewGuid().ToString("N"));
 

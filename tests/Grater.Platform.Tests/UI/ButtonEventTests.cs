@@ -1,5 +1,4 @@
 using System.Numerics;
-using Grater.Platform;
 using Grater.Platform.UI;
 
 namespace Grater.Platform.Tests.UI;
@@ -25,7 +24,7 @@ public class ButtonEventTests
     [Fact]
     public void A_click_needs_the_press_and_the_release_on_the_same_button()
     {
-        var (ui, a, b, clicks) = TwoButtons();
+        var (ui, _, _, clicks) = TwoButtons();
         using var _ = ui;
 
         ui.Click(Left);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Grater.Platform;
 using Grater.Platform.UI;
 
 namespace Grater.Platform.Tests.UI;

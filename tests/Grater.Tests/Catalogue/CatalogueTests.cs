@@ -60,7 +60,7 @@ public sealed class CatalogueTests
 
         var ids = CatalogueRecords.All().Select(r => r.Id).ToList();
         Check(ids.Distinct().Count() == ids.Count, "two catalogue records share an id");
-        Check(ids.All(id => id != null && id == id.ToLowerInvariant() && !id.Contains(' ')), "an id is not lower-case kebab");
+        Check(ids.All(id => id != null && !id.Any(char.IsUpper) && !id.Contains(' ')), "an id is not lower-case kebab");
 
         CheckMissions(problems);
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Grater.Authoring.Kit;
 using Grater.Platform;
-using Xunit;
 
 namespace Grater.Tests.Catalogue;
 

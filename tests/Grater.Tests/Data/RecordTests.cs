@@ -1,5 +1,5 @@
-using System.Text.Json;
 using System.Numerics;
+using System.Text.Json;
 using Grater.Data;
 using Grater.Platform;
 using static Grater.Tests.Data.DataWorld;

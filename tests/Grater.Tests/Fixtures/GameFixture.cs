@@ -1,7 +1,7 @@
+using System.Numerics;
 using Grater.Data;
 using Grater.Gameplay;
 using Grater.Missions;
-using System.Numerics;
 using Grater.Platform;
 using Grater.Services;
 
@@ -19,6 +19,7 @@ sealed class GameFixture : IDisposable
     /// <param name="saved">Fills the preferences before the game loads its progress.</param>
     /// <param name="rewardedVideos">Adds the ad facade; its fake network has a rewarded video ready.</param>
     /// <param name="missions">The mission templates of each difficulty, in difficulty order.</param>
+    /// <param name="seed">The world's random seed.</param>
     public GameFixture(
         Action<TestCatalogue>? author = null,
         Action<MemoryPreferences>? saved = null,

@@ -1,5 +1,4 @@
 using Grater.Data;
-using Grater.Gameplay;
 using Grater.Platform;
 
 namespace Grater.Tests.Fixtures;

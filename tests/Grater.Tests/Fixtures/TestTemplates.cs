@@ -1,6 +1,6 @@
+using System.Numerics;
 using Grater.Data;
 using Grater.Gameplay;
-using System.Numerics;
 using Grater.Platform;
 
 namespace Grater.Tests.Fixtures;

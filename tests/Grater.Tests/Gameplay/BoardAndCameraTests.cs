@@ -1,6 +1,6 @@
-using Grater.Authoring.Kit;
 using System.Numerics;
 using Grater.Authoring.Catalogue;
+using Grater.Authoring.Kit;
 using Grater.Authoring.Run;
 using Grater.Gameplay;
 using Grater.Platform;

@@ -1,6 +1,3 @@
-using Grater.Data;
-using Grater.Framework;
-using Grater.Gameplay;
 using Grater.Tests.Harness;
 
 namespace Grater.Tests.Gameplay;

@@ -1,4 +1,3 @@
-using Grater.Gameplay;
 using Grater.Tests.Harness;
 
 namespace Grater.Tests.Gameplay;

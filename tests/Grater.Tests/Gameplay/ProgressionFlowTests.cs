@@ -2,7 +2,6 @@ using Grater.Data;
 using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Missions;
-using Grater.Platform;
 using Grater.Tests.Harness;
 
 namespace Grater.Tests.Gameplay;

@@ -19,8 +19,11 @@ sealed class GameHarness : IDisposable
 
     readonly bool ownsFolder;
 
+    /// <param name="seed">The world's random seed.</param>
     /// <param name="patch">A game-data document put in the cache before start-up, so the run uses its values.</param>
     /// <param name="rewardedVideos">Whether rewarded videos can be shown (they decide the continue offer and chests).</param>
+    /// <param name="dataFolder">A data folder to use and keep; without one a temporary folder is made and deleted on disposal.</param>
+    /// <param name="prepare">Fills the preferences before the game starts.</param>
     public GameHarness(int seed = 7, string? patch = null, bool rewardedVideos = false, string? dataFolder = null, Action<IPreferencesStore>? prepare = null)
     {
         ownsFolder = dataFolder == null;

@@ -1,5 +1,4 @@
 using Grater.Data;
-using Grater.Platform;
 using Grater.Tests.Fixtures;
 
 namespace Grater.Tests.Progression;

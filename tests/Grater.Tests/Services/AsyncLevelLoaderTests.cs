@@ -13,14 +13,17 @@ public class AsyncLevelLoaderTests
 
         protected override IEnumerable<float> Build(World world)
         {
-            new SceneObject(name + " floor");
+            AddFloor(name);
             for (int i = 1; i <= steps; i++) yield return i / (float)steps;
         }
     }
 
+    /// <summary>Something for a scene to hold, named after it.</summary>
+    static void AddFloor(string scene) => _ = new SceneObject(scene + " floor");
+
     static AsyncLevelLoader MakeLoader(World world, string shownScene)
     {
-        world.LoadScene(new ActionScene(shownScene, _ => new SceneObject(shownScene + " floor")));
+        world.LoadScene(new ActionScene(shownScene, _ => AddFloor(shownScene)));
         var root = new SceneObject("Loader", null, rectTransform: true);
         root.AddComponent<Canvas>();
         var fader = root.AddComponent(new CanvasGroup { Alpha = 0f });

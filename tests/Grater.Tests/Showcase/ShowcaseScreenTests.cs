@@ -8,7 +8,7 @@ using Grater.Services;
 namespace Grater.Tests.Showcase;
 
 /// <summary>The showcase's screen, built headless at the window's size and driven with a scripted pointer.</summary>
-public class ShowcaseScreenTests : IDisposable
+public sealed class ShowcaseScreenTests : IDisposable
 {
     const float Frame = 1f / 60f;
 

@@ -6,7 +6,7 @@ using Color = Grater.Platform.Color;
 
 namespace Grater.Tests.UI;
 
-public class CustomGraphicsTests : IDisposable
+public sealed class CustomGraphicsTests : IDisposable
 {
     sealed record TestPicture : TextureSource;
 

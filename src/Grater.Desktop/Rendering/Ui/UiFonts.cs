@@ -34,12 +34,12 @@ public sealed class UiFonts : ITextMeasurer
         regular.Unload();
     }
 
-    public float LineHeight(bool isBold) => 1f;
+    public float LineHeight(bool bold) => 1f;
 
-    public bool TryGetGlyph(int codepoint, bool isBold, out GlyphMetrics glyph) =>
-        (isBold ? bold : regular).Glyphs.TryGetValue(codepoint, out glyph);
+    public bool TryGetGlyph(int codepoint, bool bold, out GlyphMetrics glyph) =>
+        (bold ? this.bold : regular).Glyphs.TryGetValue(codepoint, out glyph);
 
-    public Texture? Atlas(bool isBold) => (isBold ? bold : regular).Atlas;
+    public Texture? Atlas(bool bold) => (bold ? this.bold : regular).Atlas;
 
     /// <summary>The font file fontconfig picks for a pattern, or null.</summary>
     static string? FindFont(string pattern)

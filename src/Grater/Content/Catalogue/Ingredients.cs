@@ -51,18 +51,18 @@ public static class Ingredients
 
     static IngredientSectionDataObject Section(string id, string title, int sectionCost, int ingredientCost, int withSection,
         int firstLevels, int firstCount, int restLevels, params IngredientDataObject[] ingredients) => new()
-    {
-        gameDataId = new GameDataId(id),
-        Name = title,
-        sectionName = title,
-        unlockSectionCost = sectionCost,
-        unlockIngredientCost = ingredientCost,
-        numIngredientsToUnlockWithSection = withSection,
-        numLevelsToUnlockFirstIngredient = firstLevels,
-        numFirstIngredients = firstCount,
-        numLevelsToUnlockRestOfIngredients = restLevels,
-        ingredients = ingredients.ToList(),
-    };
+        {
+            gameDataId = new GameDataId(id),
+            Name = title,
+            sectionName = title,
+            unlockSectionCost = sectionCost,
+            unlockIngredientCost = ingredientCost,
+            numIngredientsToUnlockWithSection = withSection,
+            numLevelsToUnlockFirstIngredient = firstLevels,
+            numFirstIngredients = firstCount,
+            numLevelsToUnlockRestOfIngredients = restLevels,
+            ingredients = ingredients.ToList(),
+        };
 
     static IngredientDataObject Ingredient(string id, int index, FoodDesign design)
     {

@@ -89,6 +89,11 @@ public static class DishParts
     /// (the spitter tints it with an ingredient's colour), with a dynamic body, a solid collider and
     /// <see cref="SetParentOnCollision"/> so that it stays with the dish it lands on.
     /// </summary>
+    /// <param name="name">The template's name.</param>
+    /// <param name="mesh">The bit's look.</param>
+    /// <param name="colliderSize">The solid collider's size.</param>
+    /// <param name="hex">The look's colour, before the spitter tints it.</param>
+    /// <param name="euler">The look's rotation, in degrees.</param>
     /// <param name="continuous">Sweep the bit's motion, for bits dropped from high into a thin-walled box.</param>
     public static SceneObject Bit(string name, Mesh mesh, Vector3 colliderSize, string hex = "#F2E2C4", Vector3 euler = default, bool continuous = false)
     {

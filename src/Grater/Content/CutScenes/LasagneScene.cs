@@ -9,7 +9,7 @@ public sealed class LasagneScene : DishScene
     const string Dish = "#3F7CC4";
     const string DishRim = "#5B95D6";
 
-    readonly LayerStack stack = new()
+    readonly LayeredDish stack = new()
     {
         Size = new Vector2(1.3f, 0.9f),
         Layers = new[] { 0.1f, 0.1f, 0.1f },

@@ -8,7 +8,7 @@ public sealed class SandwichScene : DishScene
 {
     const string Board = "#C98B4F";
 
-    readonly LayerStack stack = new()
+    readonly LayeredDish stack = new()
     {
         Size = new Vector2(0.8f, 0.8f),
         Layers = new[] { 0.09f, 0.09f, 0.09f },

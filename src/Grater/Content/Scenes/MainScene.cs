@@ -73,7 +73,7 @@ public sealed class MainScene : Scene
     {
         var obj = new SceneObject("Special UI Camera");
         obj.Transform.Position = new Vector3(0f, -60f, -8f);
-        var camera = obj.AddComponent(new Camera { Depth = 2f, ClearFlags = CameraClearFlags.SolidColor, FieldOfView = 30f, CullingMask = 1 << 5 });
+        var camera = obj.AddComponent(new Camera { Depth = 2f, ClearFlags = CameraClearMode.SolidColor, FieldOfView = 30f, CullingMask = 1 << 5 });
         obj.SetActive(false);
         return camera;
     }

@@ -27,7 +27,8 @@ public sealed partial class ShowcaseScene
     static readonly Vector2 Bottom = new(0.5f, 0f);
     static readonly Vector2 BottomRight = new(1f, 0f);
 
-    partial void BuildUserInterface(World world, Camera stage)
+    /// <summary>The showcase's user interface: the card deck under the stage.</summary>
+    static void BuildUserInterface(Camera stage)
     {
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         var canvasObject = new SceneObject("Showcase canvas", null, rectTransform: true);

@@ -37,12 +37,9 @@ public sealed partial class ShowcaseScene : Scene
         BuildParticles();
         BuildAnimated();
         BuildSound();
-        BuildUserInterface(world, stage);
+        BuildUserInterface(stage);
         yield return 1f;
     }
-
-    /// <summary>More sections of the showcase, such as its user interface, go here.</summary>
-    partial void BuildUserInterface(World world, Camera stage);
 
     static Camera BuildCamera()
     {
@@ -77,7 +74,7 @@ public sealed partial class ShowcaseScene : Scene
         var inset = stage.AddChild("Inset camera");
         inset.AddComponent(new Camera
         {
-            Depth = 1f, FieldOfView = 30f, ClearFlags = CameraClearFlags.SolidColor, BackgroundColor = Color.FromHex("#3B2F5C"),
+            Depth = 1f, FieldOfView = 30f, ClearFlags = CameraClearMode.SolidColor, BackgroundColor = Color.FromHex("#3B2F5C"),
             Rect = InsetViewport, CullingMask = 1 << InsetLayer,
         });
         inset.Transform.LocalPosition = new Vector3(0f, 1.5f, -9f);

@@ -1,7 +1,7 @@
 namespace Grater.Platform;
 
 /// <summary>What a camera paints before drawing its objects.</summary>
-public enum CameraClearFlags
+public enum CameraClearMode
 {
     /// <summary>A vertical gradient from the background colour at the top to the fog colour at the horizon.</summary>
     Skybox,

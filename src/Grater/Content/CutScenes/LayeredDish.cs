@@ -8,7 +8,7 @@ namespace Grater.Authoring.CutScenes;
 /// fixed top. The whole stack's renderer holds one material per painted layer, then the sheet and
 /// the top; the served portion's renderer holds its plate first, then the same.
 /// </summary>
-public sealed class LayerStack
+public sealed class LayeredDish
 {
     public required Vector2 Size { get; init; }
 
