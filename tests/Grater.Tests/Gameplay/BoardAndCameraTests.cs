@@ -71,15 +71,18 @@ public sealed class BoardAndCameraTests
         if (h.Game.GetCurrentCutSceneTemplate() != null) Assert.Equal(cutScene, h.Game.cutSceneContainer.GetChild(0).Position);
     }
 
+    /// <summary>Every food and obstacle template once (the obstacles come on every kind of level).</summary>
     public static IEnumerable<object[]> BoardObjects()
     {
+        var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var section in Ingredients.Sections)
             foreach (var ingredient in section.Ingredients)
-                yield return new object[] { ingredient.ingredientTemplate.Name };
+                names.Add(ingredient.ingredientTemplate.Name);
         foreach (var list in new[] { Tuning.GameController.boardContentNormalLevels, Tuning.GameController.boardContentGoldFever, Tuning.GameController.boardContentRecycling })
             foreach (var content in list)
                 foreach (var template in content.Templates)
-                    yield return new object[] { template.Name };
+                    names.Add(template.Name);
+        return names.Select(name => new object[] { name });
     }
 
     static SceneObject FindTemplate(string name)

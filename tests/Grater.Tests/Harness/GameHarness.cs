@@ -17,7 +17,7 @@ sealed class GameHarness : IDisposable
 {
     public const float Step = 1f / 60f;
 
-    readonly bool ownsFolder;
+    bool ownsFolder;
 
     /// <param name="seed">The world's random seed.</param>
     /// <param name="patch">A game-data document put in the cache before start-up, so the run uses its values.</param>
@@ -144,11 +144,16 @@ sealed class GameHarness : IDisposable
         World.Step(Step);
     }
 
-    /// <summary>A fresh process on the same data folder: the game starts again from what it saved.</summary>
+    /// <summary>
+    /// A fresh process on the same data folder: the game starts again from what it saved. The new
+    /// harness takes over the folder, so disposing it deletes a temporary one.
+    /// </summary>
     public GameHarness Restart(int seed = 7)
     {
         World.Dispose();
-        return new GameHarness(seed, dataFolder: DataFolder);
+        var next = new GameHarness(seed, dataFolder: DataFolder) { ownsFolder = ownsFolder };
+        ownsFolder = false;
+        return next;
     }
 
     public void Dispose()
