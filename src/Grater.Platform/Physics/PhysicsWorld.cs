@@ -107,6 +107,7 @@ public sealed partial class PhysicsWorld
         body.bodyIndex = -1;
         body.physics = null;
         body.solverContacts.Clear();
+        body.sensorContacts.Clear();
         ownersDirty = true;
     }
 
