@@ -3,7 +3,7 @@ namespace Grater.Platform;
 /// <summary>
 /// One running game: its scene objects, the per-frame dispatch of their behaviours, routines, time,
 /// input, physics, preferences and log. <see cref="Step"/> runs one frame in this order: input and
-/// pause/resume → pending Starts → physics and contacts → Update → routines waiting for a frame or
+/// pause/resume → pending Starts → physics in fixed steps, with their contacts → Update → routines waiting for a frame or
 /// for seconds → LateUpdate → drawing → routines waiting for the end of the frame → destruction.
 /// </summary>
 public sealed partial class World : IDisposable
@@ -86,7 +86,7 @@ public sealed partial class World : IDisposable
         CheckPause();
         AdvanceSceneLoad();
         RunStarts();
-        Physics.Step(Time.DeltaTime);
+        Physics.Advance(Time.DeltaTime);
         RunUpdate(updateList, BehaviourCallbacks.Update);
         Routines.RunFrameStage();
         RunUpdate(lateUpdateList, BehaviourCallbacks.LateUpdate);
