@@ -192,6 +192,21 @@ public sealed class RemoteGameDataTests : IDisposable
     }
 
     [Fact]
+    public void A_download_stopped_with_its_object_still_releases_the_request_and_reports_ready()
+    {
+        using var stub = new StubHttpServer(200, "{}", neverAnswer: true);
+        using var start = Start(stub.Url, TimeSpan.FromSeconds(30));
+        start.World.Step(1f / 60f);
+        Assert.False(GameData.Ready);
+
+        SceneObject.Destroy(start.Instance);
+        start.World.Step(1f / 60f);
+
+        Assert.True(GameData.Ready);
+        Assert.Empty(start.Log.Errors);
+    }
+
+    [Fact]
     public void A_record_is_made_from_the_document_only_when_something_refers_to_it()
     {
         var app = Serve("""
