@@ -26,6 +26,10 @@ public sealed partial class World : IDisposable
     bool lastPaused;
     SceneLoadOperation? pendingLoad;
 
+    /// <summary>The world that was current when this one was made; it is current again when this one goes.</summary>
+    readonly WeakReference<World>? previous;
+    bool disposed;
+
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -40,6 +44,7 @@ public sealed partial class World : IDisposable
         ScreenHeight = options.ScreenHeight;
         Routines = new RoutineScheduler(this);
         Physics = new PhysicsWorld(this);
+        if (current != null) previous = new WeakReference<World>(current);
         current = this;
     }
 
@@ -72,10 +77,17 @@ public sealed partial class World : IDisposable
 
     public void MakeCurrent() => current = this;
 
+    /// <summary>Ends the world; when it was current, the newest earlier world still open becomes current again.</summary>
     public void Dispose()
     {
-        if (current == this) current = null;
+        disposed = true;
+        if (current != this) return;
+        var next = PreviousWorld;
+        while (next is { disposed: true }) next = next.PreviousWorld;
+        current = next;
     }
+
+    World? PreviousWorld => previous != null && previous.TryGetTarget(out var world) ? world : null;
 
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds.</summary>
     public void Step(float deltaTime)
