@@ -230,6 +230,13 @@ public sealed class RemoteGameDataTests : IDisposable
     }
 
     [Theory]
+    [InlineData("com.quillmoorgames.odd game&debug=1", "1.4", "?game=odd%20game%26debug%3D1&version=1.4/release")]
+    [InlineData("com.quillmoorgames.example", "1.4#x=y?z", "?game=example&version=1.4%23x%3Dy%3Fz/release")]
+    [InlineData("com.quillmoorgames.example", "1.4/../../etc", "?game=example&version=1.4%2F..%2F..%2Fetc/release")]
+    public void The_name_and_version_in_the_request_are_escaped(string identifier, string version, string expectedQuery) =>
+        Assert.Equal("https://data.example/Prod/gamedata" + expectedQuery, GameData.BuildRequestUrl("https://data.example/Prod/gamedata", identifier, version, false));
+
+    [Theory]
     [InlineData(false, "https://data.example/Prod/gamedata?game=example&version=1.4/release")]
     [InlineData(true, "https://data.example/Prod/gamedata?game=example&version=1.4/debug")]
     public void The_request_names_the_game_and_its_version_with_the_build_kind(bool debug, string expected) =>
