@@ -51,7 +51,7 @@ public sealed class DesktopRuntime : IDisposable
             Seed = options.Seed,
             DataFolder = dataFolder,
             Preferences = JsonFilePreferences.InFolder(dataFolder),
-            Clock = new StopwatchClock(),
+            Clock = ClockFor(options),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
@@ -73,6 +73,12 @@ public sealed class DesktopRuntime : IDisposable
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>
+    /// The wall clock, or with a fixed frame time a clock that advances by the frames' steps, so a
+    /// scripted run plays the same way twice, real-time waits included.
+    /// </summary>
+    public static IClock ClockFor(DesktopOptions options) => options.FixedDeltaTime != null ? new SteppedClock() : new StopwatchClock();
 
     /// <summary>
     /// Opens the window (the caller has checked there is a display) and builds the world.
