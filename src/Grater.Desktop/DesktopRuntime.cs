@@ -147,6 +147,7 @@ public sealed class DesktopRuntime : IDisposable
         if (disposed) return;
         disposed = true;
         World.Dispose();
+        Input.Dispose();
         Renderer.Dispose();
         Audio.Dispose();
         Raylib.CloseWindow();
