@@ -57,6 +57,9 @@ public sealed partial class World : IDisposable
 
     /// <summary>The outside SDKs (haptics, ads, analytics, notifications) available to the game.</summary>
     public SdkServices Sdks { get; } = new();
+
+    /// <summary>The painters of the game's texture descriptions, used where the world is drawn.</summary>
+    public SpritePainters Painters { get; } = new();
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public Scene? CurrentScene { get; private set; }
