@@ -1,3 +1,4 @@
+using Grater.Authoring;
 using Grater.Desktop.Audio;
 using Grater.Desktop.Input;
 using Grater.Desktop.Rendering;
@@ -32,11 +33,11 @@ public sealed class DesktopRuntime : IDisposable
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, "Grater");
+        Raylib.InitWindow(options.Width, options.Height, GameApplication.Info.Name);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        Host = new DesktopApplicationHost();
+        Host = new DesktopApplicationHost(GameApplication.Info);
         Host.TargetFrameRate = 60;
         Input = new RaylibInput();
         Renderer = new DesktopWorldRenderer();
@@ -48,6 +49,7 @@ public sealed class DesktopRuntime : IDisposable
             Logger = logger,
             Input = options.Autoplay && !options.Showcase ? new DrivenInput(Pilot.WantsHold, Input) : Input,
             Host = Host,
+            Application = GameApplication.Info,
             Seed = options.Seed,
             DataFolder = dataFolder,
             Preferences = JsonFilePreferences.InFolder(dataFolder),
@@ -81,7 +83,7 @@ public sealed class DesktopRuntime : IDisposable
     /// </summary>
     public static DesktopRuntime Open(DesktopOptions options, Func<DesktopWorldRenderer, ICanvasPass>? canvasPass = null)
     {
-        var dataFolder = options.DataDir ?? Grater.Platform.DataFolder.Default();
+        var dataFolder = options.DataDir ?? Grater.Platform.DataFolder.Default(GameApplication.Info);
         Directory.CreateDirectory(dataFolder);
         var console = new ConsoleLogSink();
         FileLogSink? file = null;

@@ -1,6 +1,7 @@
 using Grater.Authoring.Scenes;
 using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
+using Grater.Authoring.Sprites;
 using Grater.Data;
 using Grater.Desktop.Autoplay;
 using Grater.Desktop.Rendering.Ui;
@@ -28,6 +29,7 @@ public static class Program
             return NoDisplayExitCode;
         }
         using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory));
+        GamePainters.Register(runtime.World.Painters);
         runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
         runtime.World.LoadScene(FirstScene(runtime));
         if (runtime.Options.Autoplay && !runtime.Options.Showcase) new SceneObject("Autoplay").AddComponent<AutoplayDirector>();

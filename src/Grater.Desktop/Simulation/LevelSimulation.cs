@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Grater.Authoring;
 using Grater.Authoring.Scenes;
 using Grater.Desktop.Autoplay;
 using Grater.Framework;
@@ -71,7 +72,8 @@ public sealed class LevelSimulation
             Logger = new Logger(errors, fileLog),
             Input = new DrivenInput(pilot.WantsHold),
             Preferences = JsonFilePreferences.InFolder(folder),
-            Host = new HeadlessApplicationHost(),
+            Host = new HeadlessApplicationHost(GameApplication.Info),
+            Application = GameApplication.Info,
             DataFolder = folder,
             Seed = options.Seed,
         });

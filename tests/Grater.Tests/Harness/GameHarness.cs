@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grater.Authoring;
 using Grater.Authoring.Scenes;
 using Grater.Data;
 using Grater.Framework;
@@ -38,7 +39,8 @@ sealed class GameHarness : IDisposable
             Logger = new Logger(Log),
             Input = Input,
             Preferences = Preferences,
-            Host = new HeadlessApplicationHost(),
+            Host = new HeadlessApplicationHost(GameApplication.Info),
+            Application = GameApplication.Info,
             DataFolder = DataFolder,
             Seed = seed,
         });

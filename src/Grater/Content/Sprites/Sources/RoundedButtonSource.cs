@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>
 /// A pressable rounded button: a face with a soft top-to-bottom gradient and a gloss, standing on a

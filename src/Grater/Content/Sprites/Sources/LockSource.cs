@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>A padlock: a shackle over a rounded body with a keyhole.</summary>
 public sealed record LockSource : TextureSource

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>A diagonal cross of two rounded strokes (a close mark).</summary>
 public sealed record CrossSource : TextureSource

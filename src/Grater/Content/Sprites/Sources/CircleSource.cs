@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>A filled disc as large as the texture allows after <see cref="Margin"/>, with an optional outline and shadow.</summary>
 public sealed record CircleSource : TextureSource

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Authoring.Sprites;
 
 public enum GradientDirection
 {

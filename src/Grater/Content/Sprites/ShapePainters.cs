@@ -1,56 +1,30 @@
-using System.Numerics;
-using Grater.Platform;
-using Color = Grater.Platform.Color;
+using static Grater.Platform.CanvasShading;
 
-namespace Grater.Desktop.Rendering.Ui;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>
-/// Paints the procedural texture descriptions into RGBA pixels (rows top first, straight alpha), once
-/// at start-up. Every shape is anti-aliased from its distance function.
+/// The painters of the screens' shapes: cards, buttons, discs, rings, gradients and plain colour.
+/// Every shape is anti-aliased from its distance function.
 /// </summary>
-internal static class SpriteRasteriser
+public static class ShapePainters
 {
-    /// <summary>Whether this rasteriser knows how to paint a description.</summary>
-    public static bool CanPaint(TextureSource source) => source is RoundedPanelSource or RoundedButtonSource or CircleSource
-        or RingSource or CoinSource or TokenSource or StarSource or LockSource or TickSource or CrossSource or GemSource
-        or HandIconSource or GradientSource or SolidColorSource;
-
-    public static byte[] Paint(TextureSource source, int width, int height)
+    public static void Register(SpritePainters painters)
     {
-        var image = new PixelImage(width, height);
-        switch (source)
-        {
-            case RoundedPanelSource s: PaintPanel(image, s); break;
-            case RoundedButtonSource s: PaintButton(image, s); break;
-            case CircleSource s: PaintCircle(image, s); break;
-            case RingSource s: PaintRing(image, s); break;
-            case CoinSource s: IconPainter.Coin(image, s); break;
-            case TokenSource s: IconPainter.Token(image, s); break;
-            case StarSource s: IconPainter.Star(image, s); break;
-            case LockSource s: IconPainter.Lock(image, s); break;
-            case TickSource s: IconPainter.Tick(image, s); break;
-            case CrossSource s: IconPainter.Cross(image, s); break;
-            case GemSource s: IconPainter.Gem(image, s); break;
-            case HandIconSource s: IconPainter.Hand(image, s); break;
-            case GradientSource s: PaintGradient(image, s); break;
-            case SolidColorSource s:
-                image.Bleed = s.Color;
-                image.Cover(_ => s.Color);
-                break;
-            default: throw new ArgumentException($"No painter for {source.GetType().Name}");
-        }
-        return image.ToBytes();
+        painters.Register<RoundedPanelSource>(Panel);
+        painters.Register<RoundedButtonSource>(Button);
+        painters.Register<CircleSource>(Circle);
+        painters.Register<RingSource>(Ring);
+        painters.Register<GradientSource>(Gradient);
+        painters.Register<SolidColorSource>(Solid);
     }
 
-    /// <summary>A colour blended from bottom to top between two rows of the picture.</summary>
-    internal static Func<Vector2, Color> Vertical(Color bottom, Color top, float yBottom, float yTop) =>
-        p => Color.Lerp(bottom, top, (p.Y - yBottom) / MathF.Max(1f, yTop - yBottom));
+    public static void Solid(PixelCanvas image, SolidColorSource s)
+    {
+        image.Bleed = s.Color;
+        image.Cover(_ => s.Color);
+    }
 
-    internal static Color Shade(Color c, float amount) => amount >= 0f
-        ? Color.Lerp(c, new Color(1f, 1f, 1f, c.A), amount)
-        : Color.Lerp(c, new Color(0f, 0f, 0f, c.A), -amount);
-
-    static void PaintPanel(PixelImage image, RoundedPanelSource s)
+    public static void Panel(PixelCanvas image, RoundedPanelSource s)
     {
         var min = new Vector2(s.Margin);
         var max = image.Size - new Vector2(s.Margin);
@@ -69,7 +43,7 @@ internal static class SpriteRasteriser
         if (s.Highlight > 0f) PaintGloss(image, min, max, s.CornerRadius, s.Highlight);
     }
 
-    static void PaintButton(PixelImage image, RoundedButtonSource s)
+    public static void Button(PixelCanvas image, RoundedButtonSource s)
     {
         var lip = s.Lip ?? Shade(s.Face, -0.3f);
         var faceMin = new Vector2(s.Margin, s.Margin + s.LipHeight);
@@ -91,7 +65,7 @@ internal static class SpriteRasteriser
     }
 
     /// <summary>A soft light band over the upper part of a rounded shape.</summary>
-    static void PaintGloss(PixelImage image, Vector2 min, Vector2 max, float radius, float strength)
+    static void PaintGloss(PixelCanvas image, Vector2 min, Vector2 max, float radius, float strength)
     {
         float inset = MathF.Max(3f, radius * 0.18f);
         var glossMin = new Vector2(min.X + inset, min.Y + (max.Y - min.Y) * 0.52f);
@@ -101,7 +75,7 @@ internal static class SpriteRasteriser
             p => new Color(1f, 1f, 1f, strength * Math.Clamp((p.Y - glossMin.Y) / MathF.Max(1f, glossMax.Y - glossMin.Y) * 1.4f, 0f, 1f)));
     }
 
-    static void PaintCircle(PixelImage image, CircleSource s)
+    public static void Circle(PixelCanvas image, CircleSource s)
     {
         var centre = image.Size * 0.5f;
         float radius = MathF.Min(image.Width, image.Height) * 0.5f - s.Margin;
@@ -120,7 +94,7 @@ internal static class SpriteRasteriser
         }
     }
 
-    static void PaintRing(PixelImage image, RingSource s)
+    public static void Ring(PixelCanvas image, RingSource s)
     {
         var centre = image.Size * 0.5f;
         float radius = MathF.Min(image.Width, image.Height) * 0.5f - s.Margin;
@@ -129,7 +103,7 @@ internal static class SpriteRasteriser
         image.Fill(p => MathF.Abs(Vector2.Distance(p, centre) - (radius - half)) - half, s.Color);
     }
 
-    static void PaintGradient(PixelImage image, GradientSource s)
+    public static void Gradient(PixelCanvas image, GradientSource s)
     {
         image.Bleed = s.To.WithAlpha(0f);
         if (s.Direction == GradientDirection.Vertical) image.Cover(p => Color.Lerp(s.From, s.To, p.Y / image.Height));

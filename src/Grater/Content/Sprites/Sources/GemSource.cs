@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>A cut gem seen from the front: a crown of light facets over a darker pavilion.</summary>
 public sealed record GemSource : TextureSource

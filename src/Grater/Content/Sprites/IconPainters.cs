@@ -1,25 +1,33 @@
-using System.Numerics;
-using Grater.Platform;
-using Color = Grater.Platform.Color;
-
-namespace Grater.Desktop.Rendering.Ui;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>The game's small icons, drawn in normalised coordinates (0..1 across the picture, y up).</summary>
-internal static class IconPainter
+public static class IconPainters
 {
-    static Func<Vector2, float> Scaled(PixelImage image, Func<Vector2, float> unitShape)
+    public static void Register(SpritePainters painters)
+    {
+        painters.Register<CoinSource>(Coin);
+        painters.Register<TokenSource>(Token);
+        painters.Register<StarSource>(Star);
+        painters.Register<LockSource>(Lock);
+        painters.Register<TickSource>(Tick);
+        painters.Register<CrossSource>(Cross);
+        painters.Register<GemSource>(Gem);
+        painters.Register<HandIconSource>(Hand);
+    }
+
+    static Func<Vector2, float> Scaled(PixelCanvas image, Func<Vector2, float> unitShape)
     {
         float size = MathF.Min(image.Width, image.Height);
         var origin = (image.Size - new Vector2(size)) * 0.5f;
         return p => unitShape((p - origin) / size) * size;
     }
 
-    static Func<Vector2, Color> Vertical(PixelImage image, Color bottom, Color top, float yBottom, float yTop) =>
-        SpriteRasteriser.Vertical(bottom, top, yBottom * image.Height, yTop * image.Height);
+    static Func<Vector2, Color> Vertical(PixelCanvas image, Color bottom, Color top, float yBottom, float yTop) =>
+        CanvasShading.Vertical(bottom, top, yBottom * image.Height, yTop * image.Height);
 
-    static Color Shade(Color c, float amount) => SpriteRasteriser.Shade(c, amount);
+    static Color Shade(Color c, float amount) => CanvasShading.Shade(c, amount);
 
-    public static void Coin(PixelImage image, CoinSource s)
+    public static void Coin(PixelCanvas image, CoinSource s)
     {
         var c = new Vector2(0.5f, 0.5f);
         var rim = Scaled(image, p => Sdf.Circle(p, c, 0.44f));
@@ -36,7 +44,7 @@ internal static class IconPainter
         Shine(image, c, 0.35f);
     }
 
-    public static void Token(PixelImage image, TokenSource s)
+    public static void Token(PixelCanvas image, TokenSource s)
     {
         var c = new Vector2(0.5f, 0.5f);
         var rim = Scaled(image, p => Sdf.Circle(p, c, 0.44f));
@@ -52,13 +60,13 @@ internal static class IconPainter
     }
 
     /// <summary>A soft crescent of light on the upper left of a disc.</summary>
-    static void Shine(PixelImage image, Vector2 centre, float radius)
+    static void Shine(PixelCanvas image, Vector2 centre, float radius)
     {
         var shine = Scaled(image, p => MathF.Max(Sdf.Circle(p, centre, radius * 0.86f), -Sdf.Circle(p, centre + new Vector2(0.05f, -0.06f), radius * 0.86f)));
         image.Fill(shine, new Color(1f, 1f, 1f, 0.45f));
     }
 
-    public static void Star(PixelImage image, StarSource s)
+    public static void Star(PixelCanvas image, StarSource s)
     {
         var points = Sdf.StarPoints(new Vector2(0.5f, 0.47f), 0.44f, 0.44f * s.InnerRatio, Math.Max(3, s.Points));
         float roundness = s.Roundness / MathF.Min(image.Width, image.Height);
@@ -69,7 +77,7 @@ internal static class IconPainter
         image.Fill(p => shape(p) + s.OutlineWidth, Vertical(image, Shade(s.Fill, -0.1f), Shade(s.Fill, 0.2f), 0.1f, 0.9f));
     }
 
-    public static void Lock(PixelImage image, LockSource s)
+    public static void Lock(PixelCanvas image, LockSource s)
     {
         var shackle = Scaled(image, p =>
         {
@@ -89,7 +97,7 @@ internal static class IconPainter
         image.Fill(keyhole, s.Keyhole);
     }
 
-    public static void Tick(PixelImage image, TickSource s)
+    public static void Tick(PixelCanvas image, TickSource s)
     {
         float half = s.Stroke * 0.5f;
         var shape = Scaled(image, p => MathF.Min(
@@ -98,7 +106,7 @@ internal static class IconPainter
         Stroked(image, shape, s.Color, s.Outline, s.OutlineWidth);
     }
 
-    public static void Cross(PixelImage image, CrossSource s)
+    public static void Cross(PixelCanvas image, CrossSource s)
     {
         float half = s.Stroke * 0.5f;
         var shape = Scaled(image, p => MathF.Min(
@@ -107,14 +115,14 @@ internal static class IconPainter
         Stroked(image, shape, s.Color, s.Outline, s.OutlineWidth);
     }
 
-    static void Stroked(PixelImage image, Func<Vector2, float> shape, Color color, Color outline, float outlineWidth)
+    static void Stroked(PixelCanvas image, Func<Vector2, float> shape, Color color, Color outline, float outlineWidth)
     {
         image.Bleed = (outlineWidth > 0f ? outline : color).WithAlpha(0f);
         if (outlineWidth > 0f && outline.A > 0f) image.Fill(p => shape(p) - outlineWidth, outline);
         image.Fill(shape, color);
     }
 
-    public static void Gem(PixelImage image, GemSource s)
+    public static void Gem(PixelCanvas image, GemSource s)
     {
         Vector2[] outline = [new(0.3f, 0.8f), new(0.7f, 0.8f), new(0.9f, 0.58f), new(0.5f, 0.12f), new(0.1f, 0.58f)];
         var gem = Scaled(image, p => Sdf.Polygon(p, outline) - 0.012f);
@@ -132,10 +140,10 @@ internal static class IconPainter
         image.Fill(Scaled(image, p => Sdf.Polygon(p, sparkle)), new Color(1f, 1f, 1f, 0.9f));
     }
 
-    static void Facet(PixelImage image, Vector2[] corners, Color color) =>
+    static void Facet(PixelCanvas image, Vector2[] corners, Color color) =>
         image.Fill(Scaled(image, p => Sdf.Polygon(p, corners) + 0.006f), color);
 
-    public static void Hand(PixelImage image, HandIconSource s)
+    public static void Hand(PixelCanvas image, HandIconSource s)
     {
         float line = s.OutlineWidth / MathF.Min(image.Width, image.Height);
         // Drawn back to front, each part outlined, so folded fingers read as knuckles over the palm.

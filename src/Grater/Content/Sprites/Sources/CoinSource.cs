@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>A gold coin: a rim, a raised face with an embossed star and a shine.</summary>
 public sealed record CoinSource : TextureSource

@@ -1,9 +1,9 @@
 using System.Numerics;
 
-namespace Grater.Desktop.Rendering.Ui;
+namespace Grater.Platform;
 
 /// <summary>Signed distances to simple shapes, in pixels: negative inside, positive outside.</summary>
-internal static class Sdf
+public static class Sdf
 {
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 

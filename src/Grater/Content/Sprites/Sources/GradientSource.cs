@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>A smooth blend across the texture, from <see cref="From"/> (bottom or left) to <see cref="To"/>.</summary>
 public sealed record GradientSource : TextureSource

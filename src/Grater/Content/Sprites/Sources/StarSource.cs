@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>A star with softly rounded points.</summary>
 public sealed record StarSource : TextureSource

@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>A prize token: a coloured disc with a light rim and a white star.</summary>
 public sealed record TokenSource : TextureSource

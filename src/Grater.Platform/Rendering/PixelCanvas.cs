@@ -1,19 +1,18 @@
 using System.Numerics;
-using Grater.Platform;
-using Color = Grater.Platform.Color;
 
-namespace Grater.Desktop.Rendering.Ui;
+namespace Grater.Platform;
 
 /// <summary>
-/// An RGBA picture being painted in layers, kept premultiplied while painting. Shapes are given as
-/// signed distance functions in pixel coordinates with y up, so their edges are anti-aliased over one
-/// pixel. <see cref="ToBytes"/> writes rows top first, the order textures are uploaded in.
+/// An RGBA picture painted on the CPU in layers, kept premultiplied while painting. Shapes are
+/// given as signed distance functions in pixel coordinates with y up (see <see cref="Sdf"/>), so
+/// their edges are anti-aliased over one pixel. <see cref="ToBytes"/> writes rows top first, the
+/// order textures are uploaded in. Sprite painters (<see cref="SpritePainters"/>) draw on it.
 /// </summary>
-internal sealed class PixelImage
+public sealed class PixelCanvas
 {
     readonly float[] pixels;
 
-    public PixelImage(int width, int height)
+    public PixelCanvas(int width, int height)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);

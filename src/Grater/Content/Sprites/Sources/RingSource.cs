@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>A circular band; <see cref="Thickness"/> is a fraction of the radius.</summary>
 public sealed record RingSource : TextureSource

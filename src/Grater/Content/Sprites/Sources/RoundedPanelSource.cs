@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>
 /// A rounded rectangle filling the texture less <see cref="Margin"/> on every side (room for the

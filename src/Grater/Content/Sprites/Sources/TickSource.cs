@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>A check mark of two rounded strokes.</summary>
 public sealed record TickSource : TextureSource

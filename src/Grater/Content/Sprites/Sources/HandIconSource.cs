@@ -1,4 +1,4 @@
-namespace Grater.Platform;
+namespace Grater.Authoring.Sprites;
 
 /// <summary>A pointing hand, index finger up, for the hold-to-play hint.</summary>
 public sealed record HandIconSource : TextureSource
