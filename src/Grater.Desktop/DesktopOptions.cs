@@ -28,6 +28,9 @@ public sealed record DesktopOptions
     /// <summary>Opens the visual check of the engine instead of the game.</summary>
     public bool Showcase { get; init; }
 
+    /// <summary>Opens a page of the screen kit's gallery instead of the game.</summary>
+    public Authoring.Screens.Kit.KitGalleryPage? Gallery { get; init; }
+
     /// <summary>The game-data service's address given on the command line; it wins over settings.json.</summary>
     public string? GameDataUrl { get; init; }
 

@@ -1,4 +1,5 @@
 using Grater.Authoring.Scenes;
+using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
 using Grater.Authoring.Sprites;
@@ -32,7 +33,7 @@ public static class Program
         GamePainters.Register(runtime.World.Painters);
         runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
         runtime.World.LoadScene(FirstScene(runtime));
-        if (runtime.Options.Autoplay && !runtime.Options.Showcase) new SceneObject("Autoplay").AddComponent<AutoplayDirector>();
+        if (runtime.Options.Autoplay && !runtime.Options.Showcase && runtime.Options.Gallery == null) new SceneObject("Autoplay").AddComponent<AutoplayDirector>();
         return runtime.Run();
     }
 
@@ -44,6 +45,7 @@ public static class Program
     static Scene FirstScene(DesktopRuntime runtime)
     {
         if (runtime.Options.Showcase) return new ShowcaseScene();
+        if (runtime.Options.Gallery is { } page) return new KitGalleryScene(page);
         var settings = DesktopSettings.Load(runtime.Logger, runtime.DataFolder, AppContext.BaseDirectory);
         runtime.World.MakeCurrent();
         GameData.URI = DesktopSettings.ResolveGameDataUrl(runtime.Options, settings);
