@@ -54,6 +54,7 @@ public sealed class UiFonts : ITextMeasurer
         }
         bold.Load(boldFile);
         regular.Load(regularFile);
+        Log.Info($"UI font: {Family} ({boldFile ?? "built-in"})");
         textures.Register<FontAtlasSource>(source => source.Bold ? bold.Font.Texture : regular.Font.Texture);
     }
 
