@@ -30,6 +30,10 @@ public class ReadmeCommandTests
             start.ArgumentList.Add(argument);
         start.Environment["DOTNET_NOLOGO"] = "1";
         start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
+        // The build tools and the runtimes of the two stopped processes leave files in the
+        // temporary folder; give them one of their own and remove it afterwards.
+        var temporary = Directory.CreateTempSubdirectory("grater-readme-run-").FullName;
+        start.Environment["TMPDIR"] = temporary;
 
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
@@ -65,6 +69,8 @@ public class ReadmeCommandTests
             if (!process.HasExited) process.Kill(entireProcessTree: true);
             await process.WaitForExitAsync();
             await errors;
+            try { Directory.Delete(temporary, recursive: true); }
+            catch (IOException) { }
         }
     }
 }
