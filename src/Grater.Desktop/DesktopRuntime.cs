@@ -67,6 +67,7 @@ public sealed class DesktopRuntime : IDisposable
     public DesktopOptions Options { get; }
     public Logger Logger { get; }
     public string DataFolder { get; }
+
     /// <summary>The game's world, opened by the game's start-up on the window's backends; no scene is loaded yet.</summary>
     public GameSession Session { get; }
 
