@@ -1,13 +1,8 @@
-using Grater.Authoring.Scenes;
 using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
-using Grater.Authoring.Sprites;
-using Grater.Data;
-using Grater.Desktop.Autoplay;
+using Grater.Automation;
 using Grater.Desktop.Rendering.Ui;
-using Grater.Desktop.Simulation;
-using Grater.Gameplay;
 using Grater.Platform;
 
 namespace Grater.Desktop;
@@ -30,27 +25,21 @@ public static class Program
             return NoDisplayExitCode;
         }
         using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory));
-        GamePainters.Register(runtime.World.Painters);
         runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
-        runtime.World.LoadScene(FirstScene(runtime));
-        if (runtime.Options.Autoplay && !runtime.Options.Showcase && runtime.Options.Gallery == null) new SceneObject("Autoplay").AddComponent<AutoplayDirector>();
+        if (runtime.Options.Showcase)
+        {
+            runtime.World.LoadScene(new ShowcaseScene());
+        }
+        else if (runtime.Options.Gallery is { } page)
+        {
+            runtime.World.LoadScene(new KitGalleryScene(page));
+        }
+        else
+        {
+            runtime.Session.StartGame();
+            if (runtime.Options.Autoplay) runtime.Session.AddAutoplay();
+        }
         return runtime.Run();
-    }
-
-    /// <summary>
-    /// The scene the window opens on: the showcase when asked for, otherwise the game, whose
-    /// start-up hook (which instances the game data, from the service named by the command line
-    /// or settings.json) runs on <c>runtime.World</c> first.
-    /// </summary>
-    static Scene FirstScene(DesktopRuntime runtime)
-    {
-        if (runtime.Options.Showcase) return new ShowcaseScene();
-        if (runtime.Options.Gallery is { } page) return new KitGalleryScene(page);
-        var settings = DesktopSettings.Load(runtime.Logger, runtime.DataFolder, AppContext.BaseDirectory);
-        runtime.World.MakeCurrent();
-        GameData.URI = DesktopSettings.ResolveGameDataUrl(runtime.Options, settings);
-        Game.Before();
-        return new MainScene();
     }
 
     static IEnumerable<AudioClip> LoopingClips()

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Grater.Desktop.Simulation;
+using Grater.Automation;
 
-namespace Grater.Desktop.Tests;
+namespace Grater.Tests.Automation;
 
 public class SimulationTests
 {
@@ -13,8 +13,7 @@ public class SimulationTests
     {
         var output = new StringWriter();
         int exit = -1;
-        var command = DesktopCommandLine.Build(_ => 1, options => new LevelSimulation(options).Run(output));
-        var thread = new Thread(() => exit = command.Parse(new[] { "simulate", "--levels", "2", "--seed", "4" }).Invoke());
+        var thread = new Thread(() => exit = new LevelSimulation(new SimulationOptions { Levels = 2, Seed = 4 }).Run(output));
         thread.Start();
         thread.Join();
 
@@ -77,8 +76,7 @@ public class SimulationTests
     public void The_report_follows_the_level_lines_with_when_each_milestone_first_happened()
     {
         var output = new StringWriter();
-        var command = DesktopCommandLine.Build(_ => 1, options => new LevelSimulation(options).Run(output));
-        var thread = new Thread(() => command.Parse(new[] { "simulate", "--levels", "6", "--seed", "2", "--report" }).Invoke());
+        var thread = new Thread(() => new LevelSimulation(new SimulationOptions { Levels = 6, Seed = 2, Report = true }).Run(output));
         thread.Start();
         thread.Join();
 

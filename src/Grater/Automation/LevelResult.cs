@@ -1,4 +1,4 @@
-namespace Grater.Desktop.Simulation;
+namespace Grater.Automation;
 
 /// <summary>One simulated level as the JSON line reports it.</summary>
 public sealed record LevelResult(

@@ -1,4 +1,4 @@
-namespace Grater.Desktop.Simulation;
+namespace Grater.Automation;
 
 /// <summary>What a headless simulation plays: how many levels, with which seed, on which data folder.</summary>
 public sealed record SimulationOptions

@@ -1,14 +1,9 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Grater.Authoring;
-using Grater.Authoring.Scenes;
-using Grater.Desktop.Autoplay;
 using Grater.Framework;
 using Grater.Gameplay;
-using Grater.Platform;
-using Grater.Services;
 
-namespace Grater.Desktop.Simulation;
+namespace Grater.Automation;
 
 /// <summary>
 /// Plays levels of the real main scene headless, with the autopilot on the pointer, and writes one
@@ -42,51 +37,29 @@ public sealed class LevelSimulation
     /// <summary>Plays the levels, writing each result as a JSON line to <paramref name="output"/>, then the summary line.</summary>
     public int Run(TextWriter output)
     {
-        bool ownsFolder = options.DataDir == null;
-        var folder = options.DataDir ?? Directory.CreateTempSubdirectory("grater-simulate-").FullName;
-        Directory.CreateDirectory(folder);
-        try
-        {
-            Play(folder, output);
-        }
-        finally
-        {
-            if (ownsFolder)
-            {
-                try { Directory.Delete(folder, recursive: true); }
-                catch (IOException) { }
-            }
-        }
+        Play(output);
         WriteSummary(output);
         if (options.Report) WriteReport(output);
         return results.Count == options.Levels ? 0 : 1;
     }
 
-    void Play(string folder, TextWriter output)
+    void Play(TextWriter output)
     {
         var errors = new ErrorLogSink();
-        using var fileLog = new FileLogSink(Path.Combine(folder, "simulate.log"));
-        var pilot = new Autopilot(options.Seed);
-        using var world = new World(new WorldOptions
+        using var session = new GameStartup
         {
-            Logger = new Logger(errors, fileLog),
-            Input = new DrivenInput(pilot.WantsHold),
-            Preferences = JsonFilePreferences.InFolder(folder),
-            Host = new HeadlessApplicationHost(GameApplication.Info),
-            Application = GameApplication.Info,
-            DataFolder = folder,
+            DataFolder = options.DataDir,
             Seed = options.Seed,
-        });
-        world.MakeCurrent();
-        Game.Before();
-        world.LoadScene(new MainScene());
-        var ads = new SceneObject("Simulated ads");
-        ads.AddComponent<Advertising>();
-        ads.AddComponent<SimulatedAds>();
+            FixedStep = options.Step,
+            Autopilot = new Autopilot(options.Seed),
+            LogSinks = [errors],
+            LogFile = "simulate.log",
+            AdProvider = ads => ads.AddComponent<SimulatedAds>(),
+        }.Start();
 
         double levelStart = 0;
         int levelIndex = 0;
-        var director = new SceneObject("Autoplay").AddComponent(new AutoplayDirector { frontendPause = 0.5f, lossPause = 0.5f, winPause = 0.5f, seed = options.Seed });
+        var director = session.AddAutoplay(new AutoplayDirector { frontendPause = 0.5f, lossPause = 0.5f, winPause = 0.5f, seed = options.Seed });
         director.LevelStarted = game =>
         {
             report.OnNextLevel(game, game.PlayerLevel);
@@ -107,12 +80,11 @@ public sealed class LevelSimulation
         };
 
         var clock = Stopwatch.StartNew();
-        float step = options.Step;
         double limit = options.Levels * (options.MaxSecondsPerLevel + 30.0);
         while (!Done() && SimulatedSeconds < limit)
         {
-            world.Step(step);
-            SimulatedSeconds += step;
+            session.Step();
+            SimulatedSeconds += session.FixedStep;
         }
         WallSeconds = clock.Elapsed.TotalSeconds;
         Errors = errors.Count;

@@ -1,6 +1,4 @@
-using Grater.Platform;
-
-namespace Grater.Desktop.Simulation;
+namespace Grater.Automation;
 
 /// <summary>Passes only error lines on, to standard error, so standard output carries nothing but results.</summary>
 sealed class ErrorLogSink : ILogSink

@@ -1,6 +1,7 @@
 using Grater.Framework;
+using Grater.Gameplay;
 
-namespace Grater.Gameplay;
+namespace Grater.Automation;
 
 /// <summary>
 /// A decent player for simulations and demonstrations: it keeps the grater pressed to build the

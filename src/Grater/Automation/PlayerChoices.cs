@@ -3,7 +3,7 @@ using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Missions;
 
-namespace Grater.Desktop.Autoplay;
+namespace Grater.Automation;
 
 /// <summary>
 /// What a player does on the screens that stand around the run, while those screens are not part

@@ -1,9 +1,8 @@
 using Grater.Framework;
 using Grater.Gameplay;
-using Grater.Platform;
 using Grater.UI;
 
-namespace Grater.Desktop.Autoplay;
+namespace Grater.Automation;
 
 /// <summary>
 /// Runs the play cycle by itself while no main screen does it: in the front end it claims finished

@@ -1,11 +1,10 @@
 using System.Diagnostics;
 using Grater.Authoring.Showcase;
-using Grater.Authoring.Sprites;
 using Grater.Desktop;
 using Grater.Desktop.Rendering.Ui;
 using Raylib_cs;
 
-namespace Grater.Bench;
+namespace Grater.Bench.Draw;
 
 /// <summary>
 /// The cost of a drawn frame: the showcase scene with its user interface (stepped and drawn, the
@@ -33,7 +32,6 @@ static class DrawBenchmark
             var options = new DesktopOptions { Showcase = true, Msaa = msaa, FixedDeltaTime = 1f / 60f, DataDir = Path.Combine(Path.GetTempPath(), "grater-bench") };
             CanvasRenderer? canvases = null;
             using var runtime = DesktopRuntime.Open(options, renderer => canvases = new CanvasRenderer(renderer.Icons.Factory));
-            GamePainters.Register(runtime.World.Painters);
             Raylib.SetTargetFPS(0);
             double empty = EmptyFrameMilliseconds();
             runtime.World.LoadScene(new ShowcaseScene());

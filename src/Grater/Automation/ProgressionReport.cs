@@ -4,7 +4,7 @@ using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Missions;
 
-namespace Grater.Desktop.Simulation;
+namespace Grater.Automation;
 
 /// <summary>
 /// When the milestones of a player's progression first happened, level by level: the first skin

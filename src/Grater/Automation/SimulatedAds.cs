@@ -1,7 +1,6 @@
-using Grater.Platform;
 using Grater.Services;
 
-namespace Grater.Desktop.Simulation;
+namespace Grater.Automation;
 
 /// <summary>
 /// An ad provider for simulations: a rewarded video is always available and is watched to the end
