@@ -37,6 +37,7 @@ public sealed class UiBurst : Behaviour
     [NotCopied] float[] spin = [];
     [NotCopied] float[] angle = [];
     [NotCopied] bool[] done = [];
+    [NotCopied] Platform.UI.Graphic?[] graphics = [];
     [NotCopied] int remaining;
 
     public int Remaining => remaining;
@@ -52,6 +53,8 @@ public sealed class UiBurst : Behaviour
         spin = new float[n];
         angle = new float[n];
         done = new bool[n];
+        graphics = new Platform.UI.Graphic?[n];
+        for (int i = 0; i < n; i++) graphics[i] = bits[i].SceneObject.GetComponent<Platform.UI.Graphic>();
         remaining = n;
         var random = new System.Random(Seed);
         for (int i = 0; i < n; i++)
@@ -138,7 +141,7 @@ public sealed class UiBurst : Behaviour
         bit.AnchoredPosition = position[i];
         bit.LocalScale = new Vector3(scale * flip, scale, 1f);
         if (Kind == BurstKind.Confetti) bit.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle[i] * MathF.PI / 180f);
-        if (bit.SceneObject.GetComponent<Platform.UI.Graphic>() is { } g)
+        if (graphics[i] is { } g)
         {
             var tint = new Color(1f, 1f, 1f, alpha);
             if (g.DrawTint != tint) g.DrawTint = tint;

@@ -21,6 +21,17 @@ namespace Grater.Authoring.Screens.Kit;
 /// </summary>
 public static class UiKit
 {
+    // Canvas sorting orders: a canvas with a higher order draws over, and takes clicks before, a lower one.
+
+    public const int StartAreaOrder = 0;
+    public const int FrontEndOrder = 10;
+    public const int TabScreensOrder = 20;
+    public const int PrizeScreensOrder = 30;
+    public const int RatingOrder = 40;
+    public const int ConsentOrder = 50;
+    public const int BannerOrder = 90;
+    public const int FullWindowAdOrder = 100;
+
     // Spacing --------------------------------------------------------------------------------------
 
     /// <summary>The gap between two pieces side by side.</summary>
