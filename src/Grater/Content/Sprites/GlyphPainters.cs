@@ -136,9 +136,9 @@ public static class GlyphPainters
         float lid = MathF.Min(Sdf.RoundedBox(p, new(0.14f, 0.58f), new(0.86f, 0.7f), 0.02f), Sdf.RoundedBox(p, new(0.14f, 0.6f), new(0.86f, 0.84f), 0.16f));
         float chest = MathF.Min(body, lid);
         float seam = MathF.Abs(p.Y - 0.56f) - 0.022f;
-        float plate = Sdf.RoundedBox(p, new(0.42f, 0.4f), new(0.58f, 0.64f), 0.05f);
-        float keyhole = MathF.Min(Sdf.Circle(p, new(0.5f, 0.54f), 0.035f), Sdf.Capsule(p, new(0.5f, 0.54f), new(0.5f, 0.46f), 0.018f));
-        return MathF.Min(Cut(Cut(chest, seam), plate - 0.025f), Cut(plate, keyhole));
+        float plate = Sdf.RoundedBox(p, new(0.43f, 0.42f), new(0.57f, 0.62f), 0.04f);
+        float keyhole = Sdf.Capsule(p, new(0.5f, 0.54f), new(0.5f, 0.48f), 0.025f);
+        return Cut(Cut(Cut(chest, seam), MathF.Abs(plate) - 0.02f), keyhole);
     }
 
     static float Chevron(Vector2 p) => MathF.Min(

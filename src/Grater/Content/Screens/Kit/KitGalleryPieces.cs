@@ -32,15 +32,15 @@ static class KitGalleryPieces
         card.SetAnchors(Top);
         var body = card.Find("Body")!;
         UiKit.Text(body, "BUTTONS", UiKit.CaptionSize, UIPalette.InkSoft, new Vector2(0f, 205f), new Vector2(860f, 44f), TextAnchor.MiddleLeft);
-        UiKit.PillButton(body, "PLAY", KitColour.Green, null, new Vector2(-218f, 100f), 420f);
-        UiKit.PillButton(body, "CLAIM x3", KitColour.Orange, null, new Vector2(218f, 100f), 420f, KitSprites.PlayVideo);
-        UiKit.PillButton(body, "No thanks", KitColour.White, null, new Vector2(-218f, -50f), 420f, height: 120f);
-        UiKit.PillButton(body, "500", KitColour.Grey, null, new Vector2(218f, -50f), 420f, GameSprites.Coin).Interactable = false;
+        UiKit.PillButton(body, "PLAY", KitColour.Green, null, new Vector2(-218f, 112f), 420f);
+        UiKit.PillButton(body, "CLAIM x3", KitColour.Orange, null, new Vector2(218f, 112f), 420f, KitSprites.PlayVideo);
+        UiKit.PillButton(body, "No thanks", KitColour.White, null, new Vector2(-218f, -42f), 420f, height: 120f);
+        UiKit.PillButton(body, "500", KitColour.Grey, null, new Vector2(218f, -42f), 420f, GameSprites.Coin).Interactable = false;
 
         Sprite[] icons = [KitSprites.Home, KitSprites.Retry, KitSprites.SpeakerOn, KitSprites.Vibration, KitSprites.Shield, GameSprites.Cross];
         for (int i = 0; i < icons.Length; i++)
         {
-            var button = UiKit.RoundButton(body, icons[i], null, new Vector2((i - 2.5f) * 150f, -172f), 136f);
+            var button = UiKit.RoundButton(body, icons[i], null, new Vector2((i - 2.5f) * 150f, -178f), 128f);
             if (i == 1) UiKit.AlertBadge(button.Transform, null, 56f);
             if (i == 4) UiKit.AlertBadge(button.Transform, "2", 56f);
         }
