@@ -140,7 +140,7 @@ public sealed class ScreenKitTests : IDisposable
         Step();
         Assert.InRange(bar.Shown, 0.01f, 0.49f);
         Seconds(1f);
-        float track = bar.RectTransform().Rect.Width;
+        float track = ((RectTransform)bar.Transform).Rect.Width;
         Assert.Equal(track * 0.5f, fill.RectTransform.Rect.Width, 0);
         Assert.Equal(1f, fill.DrawTint.A);
 
@@ -282,9 +282,4 @@ public sealed class ScreenKitTests : IDisposable
             Assert.True(bounds.XMin >= -1f && bounds.XMax <= 541f && bounds.YMin >= -1f && bounds.YMax <= 961f, $"{card.SceneObject.Path} reaches out of the window: {bounds}");
         }
     }
-}
-
-static class RectTransformLookup
-{
-    public static RectTransform RectTransform(this Component component) => (RectTransform)component.Transform;
 }
