@@ -266,6 +266,19 @@ public sealed class ScreenKitTests : IDisposable
         Assert.All(row.stars, s => Assert.Equal(1f, s.Transform.LocalScale.X, 3));
     }
 
+    [Fact]
+    public void A_token_row_shows_its_filled_slots_and_a_token_pops_in_when_shown()
+    {
+        var tokens = UiKit.TokenRow(canvas.Transform, Vector2.Zero, 5, 3);
+        Assert.Equal(new[] { true, true, true, false, false }, tokens.Select(t => t.SceneObject.ActiveSelf).ToArray());
+        Seconds(1f);
+        tokens[3].SceneObject.SetActive(true);
+        Step();
+        Assert.True(tokens[3].Transform.LocalScale.X < 1f);
+        Seconds(1f);
+        Assert.Equal(1f, tokens[3].Transform.LocalScale.X, 3);
+    }
+
     [Theory]
     [InlineData(KitGalleryPage.Pieces)]
     [InlineData(KitGalleryPage.Screen)]

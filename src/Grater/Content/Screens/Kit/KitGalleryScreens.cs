@@ -48,6 +48,7 @@ static class KitGalleryScreens
         UiKit.TokenPill(canvas, new Vector2(500f, -90f), 10, new Vector2(0f, 1f));
         director.coins = coins;
 
+        UiKit.TokenRow(canvas, new Vector2(0f, 730f), 5, 3, 84f);
         UiKit.Ribbon(canvas, "LEVEL COMPLETE!", UIPalette.Green, 860f, new Vector2(0f, 560f));
         director.stars = UiKit.StarRow(canvas, new Vector2(0f, 360f), 3, 170f);
         UiKit.Sunburst(canvas, new Vector2(0f, -20f), 1100f, new Color(1f, 0.92f, 0.55f, 0.85f));

@@ -265,6 +265,43 @@ public static class UiKit
         return counter;
     }
 
+    /// <summary>
+    /// One token slot: an empty round well with the token inside it. The returned token image is
+    /// what a token slot's component shows and hides; it pops in each time it is shown.
+    /// </summary>
+    public static Image TokenSlot(Transform parent, Vector2 position, float size = 96f)
+    {
+        var slot = Place(parent, "TokenSlot", position, new Vector2(size, size));
+        slot.AddComponent(new Image { Sprite = GameSprites.TokenSlot, RaycastTarget = false });
+        var token = Icon(slot.Transform, GameSprites.Token, Vector2.Zero, size * 1.05f);
+        token.SceneObject.Name = "Token";
+        token.SceneObject.AddComponent<PopIn>();
+        return token;
+    }
+
+    /// <summary>A row of <paramref name="count"/> token slots, the first <paramref name="filled"/> holding their token.</summary>
+    public static List<Image> TokenRow(Transform parent, Vector2 position, int count, int filled, float size = 96f)
+    {
+        float spacing = size + Gap * 0.5f;
+        var row = Place(parent, "Tokens", position, new Vector2(count * spacing, size));
+        var tokens = new List<Image>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var token = TokenSlot(row.Transform, new Vector2((i - (count - 1) * 0.5f) * spacing, 0f), size);
+            token.SceneObject.SetActive(i < filled);
+            tokens.Add(token);
+        }
+        return tokens;
+    }
+
+    /// <summary>A recessed well inside a card, for a row of a list (a mission, a setting).</summary>
+    public static RectTransform Inset(Transform parent, Vector2 position, Vector2 size)
+    {
+        var obj = Place(parent, "Inset", position, size);
+        obj.AddComponent(new Image { Sprite = GameSprites.Inset, Type = ImageType.Sliced, RaycastTarget = false });
+        return obj.RectTransform!;
+    }
+
     // Timers, bars and switches ----------------------------------------------------------------------
 
     /// <summary>A ring that empties with the time left and shows the whole seconds inside; call its <c>Show</c> each frame.</summary>
