@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             bodies[i].solverContacts.Clear();
-            bodies[i].sensorContacts.Clear();
+            bodies[i].sensorCount = 0;
         }
         activeQuiet.Clear();
         activeLive.Clear();
@@ -140,8 +140,8 @@ public sealed partial class PhysicsWorld
         if (a.IsTrigger || b.IsTrigger)
         {
             // A moving body may cross a trigger within one step: the sub-steps look for it.
-            if (bodyA != null && bodyA.IsDynamicAndAwake) bodyA.sensorContacts.Add(new SolverContact(a, b, pair));
-            if (bodyB != null && bodyB.IsDynamicAndAwake) bodyB.sensorContacts.Add(new SolverContact(b, a, pair));
+            if (bodyA != null && bodyA.IsDynamicAndAwake) AddSensor(bodyA, new SolverContact(a, b, pair, Sensor: true));
+            if (bodyB != null && bodyB.IsDynamicAndAwake) AddSensor(bodyB, new SolverContact(b, a, pair, Sensor: true));
             return;
         }
         if (bodyA != null && bodyA.IsDynamicAndAwake) bodyA.solverContacts.Add(new SolverContact(a, b, pair));
@@ -149,6 +149,12 @@ public sealed partial class PhysicsWorld
         // A resting body wakes when the solid under or beside it moves or appears.
         if (bodyA is { isSleeping: true, IsKinematic: false } && b.changedStep == stepIndex && Touching(a, b)) bodyA.WakeUp();
         if (bodyB is { isSleeping: true, IsKinematic: false } && a.changedStep == stepIndex && Touching(a, b)) bodyB.WakeUp();
+    }
+
+    static void AddSensor(Rigidbody body, SolverContact sensor)
+    {
+        body.solverContacts.Add(sensor);
+        body.sensorCount++;
     }
 
     /// <summary>Whether the world boxes overlap or lie within the contact offset of each other.</summary>

@@ -30,7 +30,8 @@ public sealed partial class PhysicsWorld
         var contacts = body.solverContacts;
         for (int k = 0; k < contacts.Count; k++)
         {
-            var (own, other, pair) = contacts[k];
+            var (own, other, pair, sensor) = contacts[k];
+            if (sensor) continue;
             var aMin = own.min + body.pendingOffset;
             var aMax = own.max + body.pendingOffset;
             var otherBody = other.owner;
@@ -149,12 +150,12 @@ public sealed partial class PhysicsWorld
     /// </summary>
     void SenseTriggers(Rigidbody body, Vector3 velocity)
     {
-        var sensors = body.sensorContacts;
+        var contacts = body.solverContacts;
         var pairs = CollectionsMarshal.AsSpan(candidates);
-        for (int k = 0; k < sensors.Count; k++)
+        for (int k = 0; k < contacts.Count; k++)
         {
-            var (own, other, pair) = sensors[k];
-            if (pairs[pair].Touched) continue;
+            var (own, other, pair, sensor) = contacts[k];
+            if (!sensor || pairs[pair].Touched) continue;
             var offset = body.pendingOffset;
             var otherOffset = other.owner is { IsKinematic: false } otherBody ? otherBody.pendingOffset : Vector3.Zero;
             if (!Touching(own.min + offset, own.max + offset, other.min + otherOffset, other.max + otherOffset)) continue;

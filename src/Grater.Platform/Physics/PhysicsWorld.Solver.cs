@@ -159,7 +159,7 @@ public sealed partial class PhysicsWorld
             velocity = (velocity + acceleration * h) * damping;
             body.pendingOffset += velocity * h;
             inContact |= ResolveContacts(body, ref velocity, ref spin, pivot, inverseInertia, h);
-            if (body.sensorContacts.Count > 0) SenseTriggers(body, velocity);
+            if (body.sensorCount > 0) SenseTriggers(body, velocity);
         }
 
         spin /= 1f + body.AngularDrag * deltaTime;

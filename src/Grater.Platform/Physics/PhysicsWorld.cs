@@ -164,7 +164,7 @@ public sealed partial class PhysicsWorld
         body.bodyIndex = -1;
         body.physics = null;
         body.solverContacts.Clear();
-        body.sensorContacts.Clear();
+        body.sensorCount = 0;
         ownersDirty = true;
     }
 
