@@ -43,7 +43,7 @@ public sealed class LevelSimulation
     {
         bool ownsFolder = options.DataDir == null;
         var folder = options.DataDir ?? Directory.CreateTempSubdirectory("grater-simulate-").FullName;
-        Directory.CreateDirectory(folder);
+        LogFileOpener.TryCreateFolder(folder, Console.Error);
         try
         {
             Play(folder, output);
@@ -64,13 +64,14 @@ public sealed class LevelSimulation
     void Play(string folder, TextWriter output)
     {
         var errors = new ErrorLogSink();
-        using var fileLog = new FileLogSink(Path.Combine(folder, "simulate.log"));
+        using var fileLog = LogFileOpener.TryOpen(Path.Combine(folder, "simulate.log"), Console.Error);
+        var logger = fileLog != null ? new Logger(errors, fileLog) : new Logger(errors);
         var pilot = new Autopilot(options.Seed);
         using var world = new World(new WorldOptions
         {
-            Logger = new Logger(errors, fileLog),
+            Logger = logger,
             Input = new DrivenInput(pilot.WantsHold),
-            Preferences = JsonFilePreferences.InFolder(folder),
+            Preferences = JsonFilePreferences.InFolder(folder, logger),
             Host = new HeadlessApplicationHost(),
             DataFolder = folder,
             Seed = options.Seed,

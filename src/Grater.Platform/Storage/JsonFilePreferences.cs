@@ -22,16 +22,24 @@ public sealed class JsonFilePreferences : MemoryPreferences
 
     static readonly JsonReaderOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    public JsonFilePreferences(string path)
+    readonly Logger? logger;
+
+    /// <param name="path">The file.</param>
+    /// <param name="logger">
+    /// Where the load's errors go; by default the current world's log. A store is made before its
+    /// world, so a program passes the logger that will be the world's, and the errors reach its file.
+    /// </param>
+    public JsonFilePreferences(string path, Logger? logger = null)
     {
         Path = path;
+        this.logger = logger;
         AtomicFile.RemoveLeftovers(path);
         Load();
     }
 
     public string Path { get; }
 
-    public static JsonFilePreferences InFolder(string folder) => new(System.IO.Path.Combine(folder, FileName));
+    public static JsonFilePreferences InFolder(string folder, Logger? logger = null) => new(System.IO.Path.Combine(folder, FileName), logger);
 
     public override void Save()
     {
@@ -73,7 +81,8 @@ public sealed class JsonFilePreferences : MemoryPreferences
         {
             var line = $"Preferences file '{Path}' {problems[i]}";
             if (i == problems.Count - 1) line += $"; {Count} readable entries kept, the damaged file {kept}";
-            Log.Error(line);
+            if (logger != null) logger.Write(LogLevel.Error, line);
+            else Log.Error(line);
         }
         if (plainFile) RewriteRepaired();
     }
