@@ -131,6 +131,7 @@ public sealed partial class Game : Singleton, IObserver<Game.State, Game.Event>
         allIngredients = new List<IngredientDataObject>();
         foreach (var section in gameData.IngredientSections) allIngredients.AddRange(section.Ingredients);
         CurrentIngredients = new List<IngredientDataObject>();
+        RepairProgress();
     }
 
     protected override void Start()
@@ -248,7 +249,7 @@ public sealed partial class Game : Singleton, IObserver<Game.State, Game.Event>
 
         Singleton.Get<MissionManager>()?.OnLevelFinished(levelType, piggyBankCollected, x5Combo, flawlessRun);
         Singleton.Get<Analytics>()?.OnLevelCompleted(PlayerLevel);
-        PlayerLevel++;
+        if (PlayerLevel < MaxPlayerLevel) PlayerLevel++;
         levelsCompletedToUnlockIngredient++;
         unlockedIngredientIndex = UnlockNextIngredientIfPossible();
         newIngredientUnlocked = unlockedIngredientIndex != -1;
