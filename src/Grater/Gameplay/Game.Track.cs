@@ -258,29 +258,28 @@ public sealed partial class Game
             tiles.RemoveRange(0, i - 1);
         }
         var theme = GetCurrentTheme();
-        if (theme.themeTemplate != null && themePieces.Count > 0 && numTiles % (2 * theme.NumberOfTilesLength) == 0)
+        if (theme.themeTemplate == null || themePieces.Count == 0) return;
+        if (numTiles % (2 * theme.NumberOfTilesLength) == 0 && IsBehindTheCamera(themePieces[0], theme))
         {
             Log.Info($"Removing theme piece: {themePieces.Count} pieces, tile length {theme.NumberOfTilesLength}, {numTiles} tiles");
             Destroy(themePieces[0]);
             themePieces.RemoveAt(0);
         }
-        RemoveSceneryBehindTheCamera(theme);
-    }
-
-    /// <summary>
-    /// Scenery the camera has passed is removed: pieces are laid faster than the trimming above takes
-    /// them away, so without this a long level piles them up behind the camera.
-    /// </summary>
-    void RemoveSceneryBehindTheCamera(ThemeDataObject theme)
-    {
-        if (themePieces.Count == 0 || tiles.Count == 0) return;
-        float length = tiles[0].GetComponent<BoardTile>()!.GetDepth() * theme.NumberOfTilesLength;
-        float camera = GameCamera.Transform.Position.Z;
-        while (themePieces.Count > 1 && themePieces[0].Transform.Position.Z + 2f * length < camera)
+        // Pieces are laid faster than the trimming above takes them away: every piece the camera has
+        // passed goes, so a long level never piles them up behind it.
+        while (themePieces.Count > 1 && IsBehindTheCamera(themePieces[0], theme))
         {
             Destroy(themePieces[0]);
             themePieces.RemoveAt(0);
         }
+    }
+
+    /// <summary>Whether a scenery piece lies wholly behind the camera, with a piece's length to spare, so removing it is never seen.</summary>
+    bool IsBehindTheCamera(SceneObject piece, ThemeDataObject theme)
+    {
+        if (tiles.Count == 0) return false;
+        float length = tiles[0].GetComponent<BoardTile>()!.GetDepth() * theme.NumberOfTilesLength;
+        return piece.Transform.Position.Z + 2f * length < GameCamera.camera.Transform.Position.Z;
     }
 
     /// <summary>
