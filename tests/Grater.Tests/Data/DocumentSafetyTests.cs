@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using Grater.Automation;
 using Grater.Gameplay;
 using Grater.Tests.Harness;
 

@@ -1,4 +1,5 @@
 using Grater.Authoring.Sounds;
+using Grater.Automation;
 using Grater.Data;
 using Grater.Gameplay;
 using Grater.Platform;
