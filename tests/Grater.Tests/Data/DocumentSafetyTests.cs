@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Grater.Automation;
+using Grater.Data;
 using Grater.Gameplay;
 using Grater.Tests.Harness;
 
@@ -84,5 +85,18 @@ public sealed class DocumentSafetyTests
         Assert.NotEmpty(tuning.Themes);
         Assert.Single(h.Errors, e => e.StartsWith("Game data \"initialNumberOfTiles\"", StringComparison.Ordinal) && e.EndsWith("keeping 11", StringComparison.Ordinal));
         Assert.Single(h.Errors, e => e.StartsWith("Game data \"themes\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Temporary_files_of_a_cache_write_that_was_killed_are_removed_at_the_next_start()
+    {
+        var folder = Directory.CreateTempSubdirectory("grater-cache-").FullName;
+        var leftover = Path.Combine(folder, "." + GameData.CacheFileName + ".2147483646.tmp");
+        File.WriteAllText(leftover, "{");
+
+        using (var h = new GameHarness(dataFolder: folder)) Assert.Equal(Game.State.Frontend, h.State);
+
+        Assert.False(File.Exists(leftover));
+        Directory.Delete(folder, recursive: true);
     }
 }
