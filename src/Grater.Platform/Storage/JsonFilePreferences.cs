@@ -78,7 +78,7 @@ public sealed class JsonFilePreferences : MemoryPreferences
         for (int i = 0; i < problems.Count; i++)
         {
             var line = $"Preferences file '{Path}' {problems[i]}";
-            if (i == problems.Count - 1) line += $"; {Count} readable entries kept, the damaged file {kept}";
+            if (i == problems.Count - 1) line += $"; {Count} readable {(Count == 1 ? "entry" : "entries")} kept, the damaged file {kept}";
             if (logger != null) logger.Write(LogLevel.Error, line);
             else Log.Error(line);
         }
