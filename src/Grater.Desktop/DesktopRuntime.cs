@@ -97,12 +97,10 @@ public sealed class DesktopRuntime : IDisposable
     public static DesktopRuntime Open(DesktopOptions options, Func<DesktopWorldRenderer, ICanvasPass>? canvasPass = null)
     {
         var dataFolder = options.DataDir ?? Grater.Platform.DataFolder.Default(GameApplication.Info);
-        Directory.CreateDirectory(dataFolder);
         var console = new ConsoleLogSink();
-        FileLogSink? file = null;
-        try { file = new FileLogSink(Path.Combine(dataFolder, "grater.log")); }
-        catch (IOException e) { Console.Error.WriteLine("Grater: cannot write the log file: " + e.Message); }
-        catch (UnauthorizedAccessException e) { Console.Error.WriteLine("Grater: cannot write the log file: " + e.Message); }
+        var file = LogFileOpener.TryCreateFolder(dataFolder, Console.Error)
+            ? LogFileOpener.TryOpen(Path.Combine(dataFolder, "grater.log"), Console.Error)
+            : null;
         var logger = file != null ? new Logger(console, file) : new Logger(console);
         return new DesktopRuntime(options, logger, file, dataFolder, canvasPass);
     }
@@ -146,7 +144,15 @@ public sealed class DesktopRuntime : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         var directory = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        try
+        {
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Write(LogLevel.Error, $"Could not save the frame to {path} ({e.Message})");
+            return false;
+        }
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
