@@ -40,6 +40,9 @@ public sealed class CatalogueTests
         foreach (var section in skinSections.Where(s => !s.comingSoon))
             Check(section.skins.Count >= 6, $"{section.sectionName} has fewer than six skins");
         foreach (var skin in skinSections.SelectMany(s => s.skins)) CheckSkin(skin, problems);
+        var obtainable = skinSections.Where(s => !s.comingSoon).SelectMany(s => s.skins).ToList();
+        Check(obtainable.Count >= 24, $"only {obtainable.Count} skins can be bought or won");
+        CheckSkinsLookDifferent(skinSections.SelectMany(s => s.skins).ToList(), problems);
 
         var boxes = Prizes.BoxPrizes();
         Check(boxes.Any(p => p.Skin && p.SkinSection == prizeSection), "box prizes hold no skin of the prize-box section");
@@ -53,6 +56,11 @@ public sealed class CatalogueTests
         Check(recipes.Any(r => r.mainSection == sections[0]), "a new player has no recipe: none belongs to the first section");
         Check(sections.All(s => recipes.Any(r => r.mainSection == s)), "a section has no recipe of its own");
         foreach (var recipe in recipes) CheckCutScene(recipe, problems);
+        // The food of a level is drawn at random from the recipe's sections, so a name that promises one food would often lie.
+        var foodWords = allIngredients.SelectMany(i => i.Name.Split(' ')).Where(w => w.Length > 3).Distinct().ToList();
+        foreach (var recipe in recipes)
+            foreach (var word in foodWords.Where(w => recipe.recipeName.Contains(w, StringComparison.OrdinalIgnoreCase)))
+                problems.Add($"{recipe.recipeName}: the name promises {word}, which the level may not draw");
 
         var themes = Themes.Kitchens;
         Check(themes.Count >= 5 && themes[0].Id == "theme-farmhouse", "fewer than five kitchens, or the farmhouse is not the first");
@@ -126,6 +134,20 @@ public sealed class CatalogueTests
             || b.Min.Y < -tolerance || b.Max.Y > 1.35f + tolerance
             || b.Min.Z < -0.3f - tolerance || b.Max.Z > 0.3f + tolerance)
             problems.Add($"{skin.Name}: {b.Min} .. {b.Max} leaves the mount box");
+    }
+
+    /// <summary>No two skins share both their colours and their outline: each is a grater of its own.</summary>
+    static void CheckSkinsLookDifferent(List<SkinDataObject> skins, List<string> problems)
+    {
+        static string Look(SkinDataObject skin)
+        {
+            var colours = skin.skinTemplate.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+                .SelectMany(r => r.SharedMaterials).Select(m => m.Color.ToString()).Distinct().Order();
+            var size = Geometry.BoundsOf(skin.skinTemplate).Size;
+            return $"{string.Join(",", colours)} | {MathF.Round(size.X * 20f)} {MathF.Round(size.Y * 20f)} {MathF.Round(size.Z * 20f)}";
+        }
+        foreach (var twins in skins.GroupBy(Look).Where(g => g.Count() > 1))
+            problems.Add($"{string.Join(" and ", twins.Select(s => s.Name))} look the same");
     }
 
     static void CheckCutScene(RecipeDataObject recipe, List<string> problems)

@@ -34,7 +34,7 @@ public static class Recipes
         return new List<RecipeDataObject>
         {
             Recipe("recipe-garden-salad", new SaladScene(), garden, 2, 3),
-            Recipe("recipe-carrot-cake", new CarrotCakeScene(), garden, 2, 3),
+            Recipe("recipe-carrot-cake", new HarvestCakeScene(), garden, 2, 3),
             Recipe("recipe-vegetable-soup", new SoupScene(), garden, 2, 3),
             Recipe("recipe-fruit-smoothie", new SmoothieScene(), orchard, 2, 3),
             Recipe("recipe-fruit-tart", new FruitTartScene(), orchard, 2, 3),

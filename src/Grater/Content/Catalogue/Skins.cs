@@ -5,8 +5,8 @@ using Grater.Data;
 namespace Grater.Authoring.Catalogue;
 
 /// <summary>
-/// The grater skins, section by section, in display order: two sections bought with coins at
-/// rising prices, one won from prize boxes and chests, and one shown as coming soon.
+/// The grater skins, section by section, in display order: sections bought with coins at rising
+/// prices, one won from prize boxes and chests, and one shown as coming soon.
 /// </summary>
 public static class Skins
 {
@@ -44,6 +44,18 @@ public static class Skins
                 Next("skin-prize-robot", PrizeGraters.Robot()),
                 Next("skin-prize-rocket", PrizeGraters.Rocket()),
                 Next("skin-prize-cheese", PrizeGraters.Cheese())),
+            // Saved ownership names skins by their place in the whole list, so new sections go after the
+            // ones players already own skins of.
+            Section("skins-party", "Party", 2400, prizes: false, comingSoon: false,
+                Next("skin-party-panda", PartyGraters.Panda()),
+                Next("skin-party-frog", PartyGraters.Frog()),
+                Next("skin-party-pineapple", PartyGraters.Pineapple()),
+                Next("skin-party-watermelon", PartyGraters.Watermelon()),
+                Next("skin-party-ice-cream", PartyGraters.IceCream()),
+                Next("skin-party-bee", PartyGraters.Bee()),
+                Next("skin-party-cactus", PartyGraters.Cactus()),
+                Next("skin-party-disco", PartyGraters.Disco()),
+                Next("skin-party-pirate", PartyGraters.Pirate())),
             Section("skins-coming-soon", "Coming Soon", 0, prizes: false, comingSoon: true,
                 Next("skin-soon-crystal", FutureGraters.Crystal()),
                 Next("skin-soon-galaxy", FutureGraters.Galaxy()),

@@ -3,8 +3,11 @@ using Grater.Gameplay;
 
 namespace Grater.Authoring.CutScenes;
 
-/// <summary>A three-layer cake with cream between the layers, crumbs on top and a piped carrot.</summary>
-public sealed class CarrotCakeScene : DishScene
+/// <summary>
+/// A three-layer cake of the garden's vegetables with cream between the layers, the grated
+/// ingredients on top and a sprig of mint: whichever of them the level drew.
+/// </summary>
+public sealed class HarvestCakeScene : DishScene
 {
     readonly LayerCake cake = new()
     {
@@ -17,7 +20,7 @@ public sealed class CarrotCakeScene : DishScene
 
     SceneObject? cakeObject, sliceObject;
 
-    public override string Name => "Carrot Cake";
+    public override string Name => "Harvest Cake";
 
     protected override void BuildDish(SceneObject dish, Pour pour)
     {
@@ -32,9 +35,13 @@ public sealed class CarrotCakeScene : DishScene
     protected override void BuildGarnish(SceneObject garnish)
     {
         float top = 0.04f + cake.TotalHeight;
-        var carrot = Parts.Empty(garnish, "Piped carrot", new Vector3(0f, top + 0.12f, 0.25f), new Vector3(0f, 0f, 70f));
-        Parts.Cone(carrot, "Root", 0.07f, 0.26f, Vector3.Zero, "#F28C28", new Vector3(0f, 0f, 180f));
-        Parts.Sphere(carrot, "Top", 0.05f, new Vector3(0f, 0.14f, 0f), "#5FA83A", new Vector3(1f, 1.6f, 0.6f));
+        var sprig = Parts.Empty(garnish, "Mint sprig", new Vector3(0f, top + 0.06f, 0.25f));
+        Parts.Sphere(sprig, "Cream swirl", 0.09f, Vector3.Zero, "#FFF8EC", new Vector3(1f, 0.7f, 1f));
+        foreach (float yaw in new[] { -35f, 35f, 180f })
+        {
+            var leaf = Parts.Sphere(sprig, "Leaf", 0.5f, Vector3.Transform(new Vector3(0f, 0.07f, 0.05f), Mathf.Euler(0f, yaw, 0f)), "#4CAF50", new Vector3(0.07f, 0.025f, 0.12f));
+            leaf.Transform.LocalRotation = Mathf.Euler(-25f, yaw, 0f);
+        }
         Parts.Sphere(garnish, "Rosette", 0.07f, new Vector3(-0.35f, top + 0.04f, 0.3f), "#FFF8EC");
         Parts.Sphere(garnish, "Rosette 2", 0.07f, new Vector3(0.35f, top + 0.04f, 0.3f), "#FFF8EC");
     }
