@@ -96,15 +96,15 @@ public sealed class CanvasRenderer : ICanvasPass
         if (graphic.Color.A <= 0f && graphic is Grater.Platform.UI.Image or Label) return;
         var mesh = graphic.Mesh;
         if (mesh.IndexCount < 3) return;
+        var source = graphic.MainTexture;
+        uint textureId = TextureIdOf(source);
         SetClip(item, screenHeight);
 
         var matrix = graphic.Transform.LocalToWorldMatrix;
         var tint = item.Tint;
-        var source = graphic.MainTexture;
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
         int triangles = mesh.IndexCount / 3;
-        uint textureId = source == null ? 0 : Textures.Get(source).Id;
 
         for (int first = 0; first < triangles; first += TrianglesPerRun)
         {
@@ -139,6 +139,22 @@ public sealed class CanvasRenderer : ICanvasPass
                 Rlgl.End();
             }
         }
+    }
+
+    /// <summary>
+    /// The texture to draw with, made now if it is new. A texture rendered from a 3D template is
+    /// drawn into its own target, which a clip still in force would cut away, so the clip ends first.
+    /// </summary>
+    uint TextureIdOf(Texture? source)
+    {
+        if (source == null) return 0;
+        if (scissoring && !Textures.IsMade(source))
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndScissorMode();
+            scissoring = false;
+        }
+        return Textures.Get(source).Id;
     }
 
     static void Emit(in UIVertex vertex, in Matrix4x4 matrix, Color tint, float screenHeight)

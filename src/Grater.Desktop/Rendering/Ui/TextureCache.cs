@@ -51,6 +51,9 @@ public sealed class TextureCache
         return made;
     }
 
+    /// <summary>Whether the Raylib texture of a description has been made already.</summary>
+    public bool IsMade(Texture texture) => byTexture.ContainsKey(texture);
+
     /// <summary>Makes every texture of a list now, so the first frame that shows them does not stall.</summary>
     public void Prepare(IEnumerable<Texture> textures)
     {
