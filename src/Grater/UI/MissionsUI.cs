@@ -54,6 +54,7 @@ public sealed class MissionsUI : OverlayScreenUI
         int done = manager.GetNumberCompletedMissions();
         int need = manager.numMissionsToCompleteForMainReward;
         BuildPips(need);
+        pips.Clear();
         completedMissionsProgressContainer.GetComponentsInChildren(pips, includeInactive: true);
         for (int i = 0; i < pips.Count; i++)
         {
