@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Grater.Authoring.Scenes;
+using Grater.Automation;
 using Grater.Desktop.Autoplay;
 using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Platform;
-using Grater.Services;
 
 namespace Grater.Desktop.Simulation;
 
@@ -76,11 +76,9 @@ public sealed class LevelSimulation
             Seed = options.Seed,
         });
         world.MakeCurrent();
+        world.Sdks.Register<IAdMediationSdk>(new InstantAdSdk());
         Game.Before();
         world.LoadScene(new MainScene());
-        var ads = new SceneObject("Simulated ads");
-        ads.AddComponent<Advertising>();
-        ads.AddComponent<SimulatedAds>();
 
         double levelStart = 0;
         int levelIndex = 0;
