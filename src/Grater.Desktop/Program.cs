@@ -4,6 +4,8 @@ using Grater.Authoring.Sounds;
 using Grater.Data;
 using Grater.Desktop.Autoplay;
 using Grater.Desktop.Rendering.Ui;
+using Grater.Desktop.Sdks;
+using Grater.Desktop.Sdks.HouseAds;
 using Grater.Desktop.Simulation;
 using Grater.Gameplay;
 using Grater.Platform;
@@ -31,6 +33,7 @@ public static class Program
         runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
         runtime.World.LoadScene(FirstScene(runtime));
         if (runtime.Options.Autoplay && !runtime.Options.Showcase) new SceneObject("Autoplay").AddComponent<AutoplayDirector>();
+        if (runtime.Options.AdPreview is { } kind && !runtime.Options.Showcase) new SceneObject("Ad preview").AddComponent(new AdPreview { kind = kind });
         return runtime.Run();
     }
 
@@ -44,9 +47,19 @@ public static class Program
         if (runtime.Options.Showcase) return new ShowcaseScene();
         var settings = DesktopSettings.Load(runtime.Logger, runtime.DataFolder, AppContext.BaseDirectory);
         runtime.World.MakeCurrent();
+        RegisterHouseAds(runtime);
         GameData.URI = DesktopSettings.ResolveGameDataUrl(runtime.Options, settings);
         Game.Before();
         return new MainScene();
+    }
+
+    /// <summary>The house-ad network as the world's ad SDK, and the ad settings of settings.json for the game's ad provider.</summary>
+    static void RegisterHouseAds(DesktopRuntime runtime)
+    {
+        var ads = HouseAdSettings.Load(runtime.Logger, runtime.DataFolder, AppContext.BaseDirectory);
+        if (runtime.Options.AdPreview != null) ads.MakeCertain();
+        runtime.World.Sdks.Register<IAdMediationSdk>(new HouseAdNetwork(ads, runtime.Options.Seed));
+        runtime.World.Sdks.Register(ads.ForGame());
     }
 
     static IEnumerable<AudioClip> LoopingClips()

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Grater.Platform;
+using Grater.Platform.UI;
+
+namespace Grater.Desktop.Sdks.HouseAds;
+
+/// <summary>
+/// Where the house ads are drawn: two canvases over everything the game draws, the banner's and
+/// the cross-promotion card's (sorting order 90) and the full-window ads' (100), on an object that
+/// survives scene changes. Both are laid out on the 1080 × 1920 reference and scaled so that it
+/// fits the window whole. The stage runs the network's clock: the unscaled frame time, or nothing
+/// while the window is paused, so a video or a countdown never runs on behind a minimised window.
+/// </summary>
+public sealed class HouseAdStage : Behaviour
+{
+    public const int BannerSortingOrder = 90;
+    public const int FullWindowSortingOrder = 100;
+    static readonly Vector2 Reference = new(1080f, 1920f);
+
+    [NotCopied] public HouseAdNetwork? network;
+    [NotCopied] Canvas? bannerCanvas;
+    [NotCopied] Canvas? fullWindowCanvas;
+    [NotCopied] InterstitialView? interstitial;
+    [NotCopied] RewardedVideoView? rewardedVideo;
+    [NotCopied] BannerView? banner;
+    [NotCopied] CrossPromoView? crossPromo;
+
+    public Canvas BannerCanvas => bannerCanvas ??= BuildCanvas("House banner canvas", BannerSortingOrder);
+    public Canvas FullWindowCanvas => fullWindowCanvas ??= BuildCanvas("House ad canvas", FullWindowSortingOrder);
+
+    public InterstitialView? Interstitial => interstitial.IsAlive() ? interstitial : null;
+    public RewardedVideoView? RewardedVideo => rewardedVideo.IsAlive() ? rewardedVideo : null;
+    public BannerView? Banner => banner.IsAlive() ? banner : null;
+    public CrossPromoView? CrossPromo => crossPromo.IsAlive() ? crossPromo : null;
+
+    /// <summary>Seconds the ads' clock has run.</summary>
+    public float ClockTime { get; private set; }
+
+    Canvas BuildCanvas(string name, int order)
+    {
+        var obj = new SceneObject(name, Transform, rectTransform: true);
+        var canvas = obj.AddComponent(new Canvas { ReferenceResolution = Reference, SortingOrder = order });
+        Fit(canvas);
+        return canvas;
+    }
+
+    protected override void Update()
+    {
+        var world = SceneObject.World;
+        float dt = world == null || world.Host.IsPaused ? 0f : Time.UnscaledDeltaTime;
+        ClockTime += dt;
+        if (bannerCanvas != null) Fit(bannerCanvas);
+        if (fullWindowCanvas != null) Fit(fullWindowCanvas);
+        network?.Advance(dt);
+        if (interstitial.IsAlive()) interstitial!.Advance(dt);
+        if (rewardedVideo.IsAlive()) rewardedVideo!.Advance(dt);
+        if (banner.IsAlive()) banner!.Advance(dt);
+        if (crossPromo.IsAlive()) crossPromo!.Advance(dt);
+    }
+
+    /// <summary>Scales by the width on windows narrower than the reference and by the height on wider ones, so the layout always shows whole.</summary>
+    static void Fit(Canvas canvas)
+    {
+        float match = Screen.Width * Reference.Y > Screen.Height * Reference.X ? 1f : 0f;
+        if (canvas.MatchWidthOrHeight != match) canvas.MatchWidthOrHeight = match;
+    }
+
+    // Full-window ads -----------------------------------------------------------------------------
+
+    internal void ShowInterstitial(HousePromotion promotion, float closeSeconds)
+    {
+        CloseFullWindowViews();
+        interstitial = InterstitialView.Build(FullWindowCanvas.Transform, this, promotion, closeSeconds);
+    }
+
+    internal void ShowRewardedVideo(HousePromotion first, HousePromotion second, HousePromotion third, float seconds)
+    {
+        CloseFullWindowViews();
+        rewardedVideo = RewardedVideoView.Build(FullWindowCanvas.Transform, this, [first, second, third], seconds);
+    }
+
+    void CloseFullWindowViews()
+    {
+        if (interstitial.IsAlive()) Destroy(interstitial!.SceneObject);
+        if (rewardedVideo.IsAlive()) Destroy(rewardedVideo!.SceneObject);
+        interstitial = null;
+        rewardedVideo = null;
+    }
+
+    internal void OnFullWindowClicked() => network?.OnFullscreenClicked();
+
+    internal void OnRewardEarned() => network?.OnRewardEarned();
+
+    /// <summary>A full-window view has played its way out.</summary>
+    internal void OnFullWindowClosed(Behaviour view)
+    {
+        Destroy(view.SceneObject);
+        if (ReferenceEquals(view, interstitial)) interstitial = null;
+        if (ReferenceEquals(view, rewardedVideo)) rewardedVideo = null;
+        network?.OnFullscreenClosed();
+    }
+
+    // Banner and cross-promotion ------------------------------------------------------------------
+
+    internal void CreateBanner(BannerPosition position, Color background)
+    {
+        if (banner.IsAlive()) Destroy(banner!.SceneObject);
+        banner = BannerView.Build(BannerCanvas.Transform, this, position, background);
+    }
+
+    internal void SetBannerBackground(Color color)
+    {
+        if (banner.IsAlive()) banner!.SetBackground(color);
+    }
+
+    internal void SetBannerPromotion(HousePromotion promotion)
+    {
+        if (banner.IsAlive()) banner!.ShowPromotion(promotion);
+    }
+
+    internal void SetBannerVisible(bool visible)
+    {
+        if (banner.IsAlive()) banner!.SetVisible(visible);
+    }
+
+    internal void OnBannerPressed() => network?.OnBannerPressed();
+
+    internal void ShowCrossPromo(Rect percent, float rotation, HousePromotion promotion)
+    {
+        if (!crossPromo.IsAlive()) crossPromo = CrossPromoView.Build(BannerCanvas.Transform, this);
+        crossPromo!.Show(percent, rotation, promotion);
+    }
+
+    internal void HideCrossPromo()
+    {
+        if (crossPromo.IsAlive()) crossPromo!.Hide();
+    }
+
+    internal HousePromotion? NextPromotion() => network?.NextPromotion();
+
+    internal void OnCrossPromoPressed() => network?.OnCrossPromoPressed();
+}
