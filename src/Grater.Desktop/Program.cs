@@ -54,7 +54,7 @@ public static class Program
     }
 
     /// <summary>The house-ad network as the world's ad SDK, and the ad settings of settings.json for the game's ad provider.</summary>
-    static void RegisterHouseAds(DesktopRuntime runtime)
+    internal static void RegisterHouseAds(DesktopRuntime runtime)
     {
         var ads = HouseAdSettings.Load(runtime.Logger, runtime.DataFolder, AppContext.BaseDirectory);
         if (runtime.Options.AdPreview != null) ads.MakeCertain();

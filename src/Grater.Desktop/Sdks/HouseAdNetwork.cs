@@ -164,6 +164,7 @@ public sealed class HouseAdNetwork : QueuedAdMediationSdk
         {
             unit.State = UnitState.Ready;
             unit.Promotion = promotions.Next();
+            Stage?.Prime(unit.Promotion.Hero);
             if (format == AdFormat.Interstitial) RaiseInterstitialLoaded(unit.Id);
             else RaiseRewardedAdLoaded(unit.Id);
         }
@@ -198,7 +199,10 @@ public sealed class HouseAdNetwork : QueuedAdMediationSdk
         }
         else
         {
-            view.ShowRewardedVideo(promotion, promotions.Next(), promotions.Next(), settings.RewardedSeconds);
+            HousePromotion second = promotions.Next(), third = promotions.Next();
+            view.Prime(second.Hero);
+            view.Prime(third.Hero);
+            view.ShowRewardedVideo(promotion, second, third, settings.RewardedSeconds);
             RaiseRewardedAdDisplayed(adUnitId);
         }
     }
@@ -285,7 +289,9 @@ public sealed class HouseAdNetwork : QueuedAdMediationSdk
         }
         bannerLoaded = true;
         var view = EnsureStage();
-        view.SetBannerPromotion(promotions.Next());
+        var promotion = promotions.Next();
+        view.Prime(promotion.Icon);
+        view.SetBannerPromotion(promotion);
         view.SetBannerVisible(BannerVisible);
         RaiseBannerLoaded(bannerUnit);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grater.Authoring.Sprites;
 using Grater.Platform;
 using Grater.Platform.UI;
 
@@ -24,6 +25,9 @@ public sealed class HouseAdStage : Behaviour
     [NotCopied] RewardedVideoView? rewardedVideo;
     [NotCopied] BannerView? banner;
     [NotCopied] CrossPromoView? crossPromo;
+    [NotCopied] readonly List<Image> primers = new();
+    [NotCopied] int primed;
+    [NotCopied] bool primersDrawn;
 
     public Canvas BannerCanvas => bannerCanvas ??= BuildCanvas("House banner canvas", BannerSortingOrder);
     public Canvas FullWindowCanvas => fullWindowCanvas ??= BuildCanvas("House ad canvas", FullWindowSortingOrder);
@@ -44,8 +48,50 @@ public sealed class HouseAdStage : Behaviour
         return canvas;
     }
 
+    /// <summary>The flat pictures the ads are made of, made into textures when the network starts rather than when an ad first needs one.</summary>
+    static readonly Sprite[] KitSprites =
+    [
+        GameSprites.RoundButton, GameSprites.Cross, GameSprites.Circle, GameSprites.Ring, GameSprites.GradientVertical, GameSprites.Header,
+        GameSprites.ButtonGreen, GameSprites.ButtonGrey, GameSprites.ButtonRed, GameSprites.Star, GameSprites.Gem, GameSprites.Coin,
+        GameSprites.Inset, GameSprites.Panel, GameSprites.BarTrack, GameSprites.BarFill, GameSprites.CheckBadge, GameSprites.Tick,
+    ];
+
+    protected override void Awake()
+    {
+        foreach (var sprite in KitSprites) Prime(sprite);
+    }
+
+    /// <summary>
+    /// Draws a picture for one frame, too small and faint to see, so that the window makes its
+    /// texture now (a rendered icon takes a moment) and not in the frame an ad first shows it.
+    /// </summary>
+    internal void Prime(Sprite sprite)
+    {
+        Image image;
+        if (primed < primers.Count) image = primers[primed];
+        else
+        {
+            var obj = new SceneObject("Primer", FullWindowCanvas.Transform, rectTransform: true);
+            obj.RectTransform!.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.One);
+            image = obj.AddComponent(new Image { Color = new Color(1f, 1f, 1f, 0.01f), RaycastTarget = false });
+            primers.Add(image);
+        }
+        image.Sprite = sprite;
+        image.SceneObject.SetActive(true);
+        image.SceneObject.Transform.SetAsFirstSibling();
+        primed++;
+        primersDrawn = false;
+    }
+
     protected override void Update()
     {
+        // Primed pictures stay up until a whole frame has drawn them.
+        if (primed > 0 && primersDrawn)
+        {
+            for (int i = 0; i < primed; i++) primers[i].SceneObject.SetActive(false);
+            primed = 0;
+        }
+        primersDrawn = primed > 0;
         var world = SceneObject.World;
         float dt = world == null || world.Host.IsPaused ? 0f : Time.UnscaledDeltaTime;
         ClockTime += dt;
