@@ -22,6 +22,9 @@ public sealed class CrossPromoView : Behaviour
     [NotCopied] Image? icon;
     [NotCopied] Label? title;
     [NotCopied] RectTransform? tag;
+    [NotCopied] Label? titleLabel;
+    [NotCopied] Rect percent;
+    [NotCopied] int layout = -1;
     [NotCopied] HousePromotion? shown;
     [NotCopied] float time;
     [NotCopied] float shownSince;
@@ -50,7 +53,7 @@ public sealed class CrossPromoView : Behaviour
 
         var name = new SceneObject("Title", card.Transform, rectTransform: true);
         name.RectTransform!.Set(new Vector2(0.1f, 0.07f), new Vector2(0.9f, 0.3f), Centre, Vector2.Zero, Vector2.Zero);
-        view.title = name.AddComponent(new Label
+        view.title = view.titleLabel = name.AddComponent(new Label
         {
             Text = "", FontSize = 40f, Color = UIPalette.Ink, Bold = true, Wrap = false, BestFit = true, MinFontSize = 16f,
             Alignment = TextAnchor.MiddleCenter,
@@ -80,6 +83,8 @@ public sealed class CrossPromoView : Behaviour
         var min = new Vector2(percent.X, percent.Y) / 100f;
         var max = new Vector2(percent.X + percent.Width, percent.Y + percent.Height) / 100f;
         rt.Set(min, max, Centre, Vector2.Zero, Vector2.Zero);
+        this.percent = percent;
+        Arrange();
         rt.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rotation * MathF.PI / 180f);
         if (!SceneObject.ActiveSelf)
         {
@@ -90,6 +95,34 @@ public sealed class CrossPromoView : Behaviour
     }
 
     internal void Hide() => SceneObject.SetActive(false);
+
+    /// <summary>
+    /// Picture above name on a card about as tall as it is wide, picture beside name on a wide one
+    /// (the rectangle is in percent of the window, so a wide window makes a wide card).
+    /// </summary>
+    void Arrange()
+    {
+        float width = percent.Width * Screen.Width, height = percent.Height * Screen.Height;
+        int wanted = width > height * 1.6f ? 1 : 0;
+        if (wanted == layout) return;
+        layout = wanted;
+        var picture = icon!.RectTransform;
+        var name = titleLabel!.RectTransform;
+        if (wanted == 1)
+        {
+            picture.Set(new Vector2(0.05f, 0.12f), new Vector2(0.36f, 0.88f), Centre, Vector2.Zero, Vector2.Zero);
+            name.Set(new Vector2(0.38f, 0.15f), new Vector2(0.95f, 0.85f), Centre, Vector2.Zero, Vector2.Zero);
+            titleLabel.Alignment = TextAnchor.MiddleLeft;
+            titleLabel.Wrap = true;
+        }
+        else
+        {
+            picture.Set(new Vector2(0.14f, 0.3f), new Vector2(0.86f, 0.93f), Centre, Vector2.Zero, Vector2.Zero);
+            name.Set(new Vector2(0.1f, 0.07f), new Vector2(0.9f, 0.3f), Centre, Vector2.Zero, Vector2.Zero);
+            titleLabel.Alignment = TextAnchor.MiddleCenter;
+            titleLabel.Wrap = false;
+        }
+    }
 
     void Apply(HousePromotion promotion)
     {
@@ -103,6 +136,7 @@ public sealed class CrossPromoView : Behaviour
     {
         time += dt;
         if (!SceneObject.ActiveSelf) return;
+        Arrange();
 
         if (flipSince < 0f && time - shownSince >= TurnSeconds)
         {

@@ -77,9 +77,11 @@ public sealed class InterstitialView : Behaviour
         view.cta = (RectTransform)button.Transform;
         Text(f, "Maker", "Grater by Quillmoor Games", 34f, new Color(1f, 1f, 1f, 0.6f), new Vector2(0f, -880f), new Vector2(900f, 50f), bold: false);
 
-        AdChip(f, new Vector2(0f, 1f), new Vector2(104f, -84f));
+        // The corners belong to the window, whatever its shape.
+        var corners = root.Transform;
+        AdChip(corners, new Vector2(0f, 1f), new Vector2(104f, -84f));
 
-        var countdown = Place(f, "Countdown", new Vector2(1f, 1f), new Vector2(-104f, -104f), new Vector2(124f, 124f));
+        var countdown = Place(corners, "Countdown", new Vector2(1f, 1f), new Vector2(-104f, -104f), new Vector2(124f, 124f));
         countdown.AddComponent(new Image { Sprite = GameSprites.Circle, Color = new Color(0f, 0f, 0f, 0.35f), RaycastTarget = false });
         Picture(countdown.Transform, "Track", GameSprites.Ring, Vector2.Zero, new Vector2(124f, 124f), new Color(1f, 1f, 1f, 0.3f));
         var ring = Place(countdown.Transform, "Ring", Vector2.Zero, new Vector2(124f, 124f));
@@ -91,7 +93,7 @@ public sealed class InterstitialView : Behaviour
         view.countdownNumber = Text(countdown.Transform, "Seconds", "", 58f, Color.White, new Vector2(0f, 2f), new Vector2(90f, 70f));
         view.countdown = countdown;
 
-        var closeButton = CloseButton(f, new Vector2(1f, 1f), new Vector2(-104f, -104f), 132f, view.OnClosePressed);
+        var closeButton = CloseButton(corners, new Vector2(1f, 1f), new Vector2(-104f, -104f), 132f, view.OnClosePressed);
         view.close = (RectTransform)closeButton.Transform;
         closeButton.SceneObject.SetActive(false);
 

@@ -19,6 +19,7 @@ public sealed class RewardedVideoView : Behaviour
     const float BarWidth = 960f;
     const float BarHeight = 30f;
     const float HeroY = 230f;
+    const float BarY = 100f;
     const int Floaters = 12;
 
     [NotCopied] HouseAdStage? stage;
@@ -105,25 +106,27 @@ public sealed class RewardedVideoView : Behaviour
         view.title = Text(caption.Transform, "Title", scenes[0].Title, 100f, Color.White, new Vector2(0f, 50f), new Vector2(980f, 130f), shadow: true);
         view.tagline = Text(caption.Transform, "Tagline", scenes[0].Tagline, 52f, new Color(1f, 1f, 1f, 0.88f), new Vector2(0f, -60f), new Vector2(940f, 70f), shadow: true);
 
-        // The top bar: what the video pays and when, and the way out.
-        var pill = Place(f, "Reward", new Vector2(0f, 1f), new Vector2(250f, -96f), new Vector2(420f, 108f));
+        // The top bar (what the video pays and when, and the way out) and the progress bar keep to the window's edges.
+        var edges = root.Transform;
+        var pill = Place(edges, "Reward", new Vector2(0f, 1f), new Vector2(250f, -96f), new Vector2(420f, 108f));
         pill.AddComponent(new Image { Sprite = GameSprites.Inset, Type = ImageType.Sliced, Color = new Color(0f, 0f, 0f, 0.5f), RaycastTarget = false });
         view.rewardIcon = Picture(pill.Transform, "Icon", GameSprites.Gem, new Vector2(-152f, 2f), new Vector2(72f, 72f));
         view.rewardTick = Picture(view.rewardIcon.Transform, "Tick", GameSprites.Tick, new Vector2(0f, 1f), new Vector2(40f, 40f)).SceneObject;
         view.rewardTick.SetActive(false);
         view.rewardText = Text(pill.Transform, "Text", "", 44f, Color.White, new Vector2(38f, 2f), new Vector2(300f, 64f), TextAnchor.MiddleLeft);
-        var close = CloseButton(f, new Vector2(1f, 1f), new Vector2(-100f, -96f), 116f, view.OnClosePressed);
+        var close = CloseButton(edges, new Vector2(1f, 1f), new Vector2(-100f, -96f), 116f, view.OnClosePressed);
         close.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0.85f);
 
         // The progress bar along the bottom.
-        Place(f, "Bar", new Vector2(0f, -860f), new Vector2(BarWidth + 12f, BarHeight + 12f))
+        var bottom = new Vector2(0.5f, 0f);
+        Place(edges, "Bar", bottom, new Vector2(0f, BarY), new Vector2(BarWidth + 12f, BarHeight + 12f))
             .AddComponent(new Image { Sprite = GameSprites.BarTrack, Type = ImageType.Sliced, RaycastTarget = false, PixelsPerUnitMultiplier = 1.6f });
-        var fill = Place(f, "Bar fill", new Vector2(0f, -860f), new Vector2(BarHeight, BarHeight));
+        var fill = Place(edges, "Bar fill", bottom, new Vector2(0f, BarY), new Vector2(BarHeight, BarHeight));
         fill.RectTransform!.Pivot = new Vector2(0f, 0.5f);
-        fill.RectTransform.AnchoredPosition = new Vector2(-BarWidth * 0.5f, -860f);
+        fill.RectTransform.AnchoredPosition = new Vector2(-BarWidth * 0.5f, BarY);
         fill.AddComponent(new Image { Sprite = GameSprites.BarFill, Type = ImageType.Sliced, Color = UIPalette.Gold, RaycastTarget = false, PixelsPerUnitMultiplier = 1.6f });
         view.barFill = fill.RectTransform;
-        AdChip(f, new Vector2(0f, 0f), new Vector2(100f, 190f));
+        AdChip(edges, new Vector2(0f, 0f), new Vector2(100f, BarY + 90f));
 
         view.BuildEndCard(f);
         view.BuildConfirm(root.Transform);
