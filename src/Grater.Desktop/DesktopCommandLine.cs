@@ -1,13 +1,14 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Grater.Authoring.Screens.Kit;
 
 namespace Grater.Desktop;
 
 /// <summary>The program's options, parsed with System.CommandLine.</summary>
 public static class DesktopCommandLine
 {
-    public static RootCommand Build(Func<DesktopOptions, int> run, Func<Simulation.SimulationOptions, int>? simulate = null)
+    public static RootCommand Build(Func<DesktopOptions, int> run, Func<Automation.SimulationOptions, int>? simulate = null)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, the game-data cache and the log", HelpName = "FOLDER" };
         var seed = new Option<int?>("--seed") { Description = "Seed for the game's random generator, for repeatable runs" };
@@ -23,6 +24,12 @@ public static class DesktopCommandLine
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames", HelpName = "N", CustomParser = ParseFrames };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file", HelpName = "FILE" };
         var showcase = new Option<bool>("--showcase") { Description = "Show the engine's visual check instead of the game" };
+        var gallery = new Option<KitGalleryPage?>("--gallery")
+        {
+            Description = "Show a page of the screen kit instead of the game: kit, kit-screen or kit-reward",
+            HelpName = "PAGE",
+            CustomParser = ParseGalleryPage,
+        };
         var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn off anti-aliasing (faster on slow machines)" };
         var gamedataUrl = new Option<string?>("--gamedata-url") { Description = "Address of the game-data service (overrides settings.json)", HelpName = "URL" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot play level after level" };
@@ -35,7 +42,7 @@ public static class DesktopCommandLine
 
         var command = new RootCommand("Grater: hold to grate, release to lift.")
         {
-            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, noMsaa, gamedataUrl, autoplay, adPreview,
+            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, gamedataUrl, autoplay, adPreview,
         };
         if (simulate != null) command.Subcommands.Add(BuildSimulate(simulate));
         command.SetAction(result =>
@@ -54,6 +61,7 @@ public static class DesktopCommandLine
                 Frames = result.GetValue(frames),
                 Screenshot = string.IsNullOrWhiteSpace(shot) ? null : Path.GetFullPath(shot),
                 Showcase = result.GetValue(showcase),
+                Gallery = result.GetValue(gallery),
                 Msaa = !result.GetValue(noMsaa),
                 GameDataUrl = string.IsNullOrWhiteSpace(result.GetValue(gamedataUrl)) ? null : result.GetValue(gamedataUrl)!.Trim(),
                 Autoplay = result.GetValue(autoplay),
@@ -64,7 +72,7 @@ public static class DesktopCommandLine
     }
 
     /// <summary>"simulate --levels N [--seed S] [--data-dir D]": levels played headless by the autopilot, one JSON line each.</summary>
-    static Command BuildSimulate(Func<Simulation.SimulationOptions, int> simulate)
+    static Command BuildSimulate(Func<Automation.SimulationOptions, int> simulate)
     {
         var levels = new Option<int>("--levels") { Description = "Levels to play", HelpName = "N", Required = true, CustomParser = ParseLevels };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game and of the autopilot" };
@@ -77,7 +85,7 @@ public static class DesktopCommandLine
         command.SetAction(result =>
         {
             var folder = result.GetValue(dataDir);
-            return simulate(new Simulation.SimulationOptions
+            return simulate(new Automation.SimulationOptions
             {
                 Levels = result.GetValue(levels),
                 Seed = result.GetValue(seed) ?? 1,
@@ -113,6 +121,22 @@ public static class DesktopCommandLine
         if (TryParseWindowSize(text, out int width, out int height)) return (width, height);
         result.AddError($"--window takes WIDTHxHEIGHT with sides from 64 to 8192 pixels, such as 540x960 (not '{text}')");
         return default;
+    }
+
+    /// <summary>The gallery's page names as written on the command line.</summary>
+    public static readonly IReadOnlyDictionary<string, KitGalleryPage> GalleryPages = new Dictionary<string, KitGalleryPage>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["kit"] = KitGalleryPage.Pieces,
+        ["kit-screen"] = KitGalleryPage.Screen,
+        ["kit-reward"] = KitGalleryPage.Reward,
+    };
+
+    static KitGalleryPage? ParseGalleryPage(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (GalleryPages.TryGetValue(text, out var page)) return page;
+        result.AddError($"--gallery takes one of {string.Join(", ", GalleryPages.Keys)} (not '{text}')");
+        return null;
     }
 
     static float? ParseFixedDeltaTime(ArgumentResult result)

@@ -1,13 +1,9 @@
-using Grater.Authoring.Scenes;
+using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
-using Grater.Data;
-using Grater.Desktop.Autoplay;
+using Grater.Automation;
 using Grater.Desktop.Rendering.Ui;
-using Grater.Desktop.Sdks;
 using Grater.Desktop.Sdks.HouseAds;
-using Grater.Desktop.Simulation;
-using Grater.Gameplay;
 using Grater.Platform;
 
 namespace Grater.Desktop;
@@ -31,35 +27,21 @@ public static class Program
         }
         using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory));
         runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
-        runtime.World.LoadScene(FirstScene(runtime));
-        if (runtime.Options.Autoplay && !runtime.Options.Showcase) new SceneObject("Autoplay").AddComponent<AutoplayDirector>();
-        if (runtime.Options.AdPreview is { } kind && !runtime.Options.Showcase) new SceneObject("Ad preview").AddComponent(new AdPreview { kind = kind });
+        if (runtime.Options.Showcase)
+        {
+            runtime.World.LoadScene(new ShowcaseScene());
+        }
+        else if (runtime.Options.Gallery is { } page)
+        {
+            runtime.World.LoadScene(new KitGalleryScene(page));
+        }
+        else
+        {
+            runtime.Session.StartGame();
+            if (runtime.Options.Autoplay) runtime.Session.AddAutoplay();
+            if (runtime.Options.AdPreview is { } kind) new SceneObject("Ad preview").AddComponent(new AdPreview { kind = kind });
+        }
         return runtime.Run();
-    }
-
-    /// <summary>
-    /// The scene the window opens on: the showcase when asked for, otherwise the game, whose
-    /// start-up hook (which instances the game data, from the service named by the command line
-    /// or settings.json) runs on <c>runtime.World</c> first.
-    /// </summary>
-    static Scene FirstScene(DesktopRuntime runtime)
-    {
-        if (runtime.Options.Showcase) return new ShowcaseScene();
-        var settings = DesktopSettings.Load(runtime.Logger, runtime.DataFolder, AppContext.BaseDirectory);
-        runtime.World.MakeCurrent();
-        RegisterHouseAds(runtime);
-        GameData.URI = DesktopSettings.ResolveGameDataUrl(runtime.Options, settings);
-        Game.Before();
-        return new MainScene();
-    }
-
-    /// <summary>The house-ad network as the world's ad SDK, and the ad settings of settings.json for the game's ad provider.</summary>
-    internal static void RegisterHouseAds(DesktopRuntime runtime)
-    {
-        var ads = HouseAdSettings.Load(runtime.Logger, runtime.DataFolder, AppContext.BaseDirectory);
-        if (runtime.Options.AdPreview != null) ads.MakeCertain();
-        runtime.World.Sdks.Register<IAdMediationSdk>(new HouseAdNetwork(ads, runtime.Options.Seed));
-        runtime.World.Sdks.Register(ads.ForGame());
     }
 
     static IEnumerable<AudioClip> LoopingClips()

@@ -43,12 +43,24 @@ public class CommandLineTests
         Assert.True(options.Autoplay);
         Assert.Equal("rewarded", options.AdPreview);
 
-        Simulation.SimulationOptions? simulation = null;
+        Automation.SimulationOptions? simulation = null;
         var command = DesktopCommandLine.Build(_ => 1, o => { simulation = o; return 0; });
         Assert.Equal(0, command.Parse(new[] { "simulate", "--levels", "3", "--seed", "9", "--data-dir", "sim" }).Invoke());
-        Assert.Equal(new Simulation.SimulationOptions { Levels = 3, Seed = 9, DataDir = Path.GetFullPath("sim") }, simulation);
+        Assert.Equal(new Automation.SimulationOptions { Levels = 3, Seed = 9, DataDir = Path.GetFullPath("sim") }, simulation);
         Assert.NotEmpty(command.Parse(new[] { "simulate", "--levels", "0" }).Errors);
         Assert.NotEmpty(command.Parse(new[] { "simulate" }).Errors);
+    }
+
+    [Theory]
+    [InlineData("kit", Authoring.Screens.Kit.KitGalleryPage.Pieces)]
+    [InlineData("KIT-SCREEN", Authoring.Screens.Kit.KitGalleryPage.Screen)]
+    [InlineData("kit-reward", Authoring.Screens.Kit.KitGalleryPage.Reward)]
+    public void A_gallery_page_is_named_on_the_command_line(string name, Authoring.Screens.Kit.KitGalleryPage page)
+    {
+        var (options, errors) = Parse("--gallery", name);
+        Assert.Equal(0, errors);
+        Assert.Equal(page, options!.Gallery);
+        Assert.True(options.ShowsPreview);
     }
 
     [Theory]
@@ -61,6 +73,7 @@ public class CommandLineTests
     [InlineData("--seed", "many")]
     [InlineData("--volume", "3")]
     [InlineData("--ad-preview", "popup")]
+    [InlineData("--gallery", "everything")]
     public void Bad_values_are_refused_before_anything_runs(string option, string value)
     {
         var (options, errors) = Parse(option, value);

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Grater.Authoring.Scenes;
-using Grater.Data;
+using Grater.Automation;
 using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Platform;
@@ -16,9 +15,9 @@ namespace Grater.Tests.Harness;
 /// </summary>
 sealed class GameHarness : IDisposable
 {
-    public const float Step = 1f / 60f;
+    public const float Step = GameStartup.DefaultStep;
 
-    bool ownsFolder;
+    readonly GameSession session;
 
     /// <param name="seed">The world's random seed.</param>
     /// <param name="patch">A game-data document put in the cache before start-up, so the run uses its values.</param>
@@ -31,39 +30,33 @@ sealed class GameHarness : IDisposable
     public GameHarness(int seed = 7, string? patch = null, bool rewardedVideos = false, string? dataFolder = null, Action<IPreferencesStore>? prepare = null,
         Action<ScriptedAdSdk>? ads = null, AdSettings? adSettings = null, bool withAdSdk = true)
     {
-        ownsFolder = dataFolder == null;
-        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("grater-harness-").FullName;
-        if (patch != null) File.WriteAllText(Path.Combine(DataFolder, GameData.CacheFileName), patch);
-        Log = new CaptureLogSink();
-        Input = new ScriptedInput { Position = new Vector2(540f, 960f) };
-        Preferences = JsonFilePreferences.InFolder(DataFolder);
-        prepare?.Invoke(Preferences);
-        World = new World(new WorldOptions
-        {
-            Logger = new Logger(Log),
-            Input = Input,
-            Preferences = Preferences,
-            Host = new HeadlessApplicationHost(),
-            DataFolder = DataFolder,
-            Seed = seed,
-        });
-        World.MakeCurrent();
-        World.Sdks.Register<IHaptics>(Haptics);
         Ads.FillRewardedAtOnce = rewardedVideos;
         Ads.PlayRewardedThrough = rewardedVideos;
         ads?.Invoke(Ads);
-        if (withAdSdk) World.Sdks.Register<IAdMediationSdk>(Ads);
-        if (adSettings != null) World.Sdks.Register(adSettings);
-        Game.Before();
-        World.LoadScene(new MainScene());
+        session = new GameStartup
+        {
+            DataFolder = dataFolder,
+            Seed = seed,
+            FixedStep = Step,
+            Input = Input,
+            LogSinks = [Log],
+            PreparePreferences = prepare,
+            GameDataPatch = patch,
+            Sdks = sdks =>
+            {
+                sdks.Register<IHaptics>(Haptics);
+                if (withAdSdk) sdks.Register<IAdMediationSdk>(Ads);
+                if (adSettings != null) sdks.Register(adSettings);
+            },
+        }.Start();
         World.Step(Step);
     }
 
-    public World World { get; }
-    public string DataFolder { get; }
-    public CaptureLogSink Log { get; }
-    public ScriptedInput Input { get; }
-    public JsonFilePreferences Preferences { get; }
+    public World World => session.World;
+    public string DataFolder => session.DataFolder;
+    public CaptureLogSink Log { get; } = new();
+    public ScriptedInput Input { get; } = new() { Position = new Vector2(540f, 960f) };
+    public JsonFilePreferences Preferences => (JsonFilePreferences)World.Preferences;
     public RecordingHaptics Haptics { get; } = new();
     public ScriptedAdSdk Ads { get; } = new();
     public Advertising Advertising => World.FindFirst<Advertising>()!;
@@ -157,19 +150,13 @@ sealed class GameHarness : IDisposable
     /// </summary>
     public GameHarness Restart(int seed = 7)
     {
-        World.Dispose();
-        var next = new GameHarness(seed, dataFolder: DataFolder) { ownsFolder = ownsFolder };
-        ownsFolder = false;
+        bool owned = session.OwnsDataFolder;
+        session.OwnsDataFolder = false;
+        session.Dispose();
+        var next = new GameHarness(seed, dataFolder: DataFolder);
+        next.session.OwnsDataFolder = owned;
         return next;
     }
 
-    public void Dispose()
-    {
-        World.Dispose();
-        if (ownsFolder)
-        {
-            try { Directory.Delete(DataFolder, recursive: true); }
-            catch (IOException) { }
-        }
-    }
+    public void Dispose() => session.Dispose();
 }

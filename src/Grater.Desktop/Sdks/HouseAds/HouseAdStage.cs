@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Sprites;
 using Grater.Platform;
 using Grater.Platform.UI;
@@ -14,8 +15,8 @@ namespace Grater.Desktop.Sdks.HouseAds;
 /// </summary>
 public sealed class HouseAdStage : Behaviour
 {
-    public const int BannerSortingOrder = 90;
-    public const int FullWindowSortingOrder = 100;
+    public const int BannerSortingOrder = UiKit.BannerOrder;
+    public const int FullWindowSortingOrder = UiKit.FullWindowAdOrder;
     static readonly Vector2 Reference = new(1080f, 1920f);
 
     [NotCopied] public HouseAdNetwork? network;
