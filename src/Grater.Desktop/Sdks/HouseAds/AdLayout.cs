@@ -91,7 +91,7 @@ static class AdLayout
     {
         var chip = Place(parent, "Ad mark", anchor, position, new Vector2(108f, 64f));
         chip.AddComponent(new Image { Sprite = GameSprites.Inset, Type = ImageType.Sliced, Color = new Color(0f, 0f, 0f, 0.45f), RaycastTarget = false, PixelsPerUnitMultiplier = 1.6f });
-        Text(chip.Transform, "Text", "Ad", 34f, new Color(1f, 1f, 1f, 0.92f), Vector2.Zero, new Vector2(90f, 48f));
+        Text(chip.Transform, "Text", "Ad", 38f, new Color(1f, 1f, 1f, 0.92f), Vector2.Zero, new Vector2(90f, 48f));
         return chip;
     }
 

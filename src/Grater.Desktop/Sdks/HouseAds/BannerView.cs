@@ -62,17 +62,17 @@ public sealed class BannerView : Behaviour
         var c = content.Transform;
         view.iconBack = Picture(c, "Icon back", GameSprites.Circle, new Vector2(-395f, 0f), new Vector2(140f, 140f), UIPalette.Orange);
         view.icon = Picture(c, "Icon", GameSprites.Coin, new Vector2(-395f, 2f), new Vector2(124f, 124f));
-        view.title = Text(c, "Title", "", 48f, UIPalette.Ink, new Vector2(-20f, 24f), new Vector2(500f, 62f), TextAnchor.MiddleLeft);
-        view.tagline = Text(c, "Tagline", "", 32f, UIPalette.InkSoft, new Vector2(-20f, -30f), new Vector2(500f, 44f), TextAnchor.MiddleLeft, bold: false);
+        view.title = Text(c, "Title", "", 56f, UIPalette.Ink, new Vector2(-20f, 24f), new Vector2(500f, 62f), TextAnchor.MiddleLeft);
+        view.tagline = Text(c, "Tagline", "", 38f, UIPalette.InkSoft, new Vector2(-20f, -30f), new Vector2(500f, 44f), TextAnchor.MiddleLeft, bold: false);
 
         var cta = Place(c, "Call to action", new Vector2(385f, 0f), new Vector2(240f, 128f));
         cta.AddComponent(new Image { Sprite = GameSprites.ButtonGreen, Type = ImageType.Sliced, RaycastTarget = false, PixelsPerUnitMultiplier = 1.3f });
-        view.action = Text(cta.Transform, "Label", "PLAY", 44f, Color.White, new Vector2(0f, 6f), new Vector2(180f, 60f), shadow: true);
+        view.action = Text(cta.Transform, "Label", "PLAY", 50f, Color.White, new Vector2(0f, 6f), new Vector2(180f, 60f), shadow: true);
         view.button = cta.RectTransform;
 
         var mark = Place(strip.Transform, "Ad mark", new Vector2(-486f, 52f), new Vector2(58f, 36f));
         mark.AddComponent(new Image { Sprite = GameSprites.Inset, Type = ImageType.Sliced, Color = new Color(0f, 0f, 0f, 0.35f), RaycastTarget = false, PixelsPerUnitMultiplier = 2.4f });
-        Text(mark.Transform, "Text", "Ad", 24f, Color.White, Vector2.Zero, new Vector2(50f, 30f));
+        Text(mark.Transform, "Text", "Ad", 27f, Color.White, Vector2.Zero, new Vector2(50f, 30f));
 
         root.SetActive(false);
         return view;

@@ -55,14 +55,14 @@ public sealed class CrossPromoView : Behaviour
         name.RectTransform!.Set(new Vector2(0.1f, 0.07f), new Vector2(0.9f, 0.3f), Centre, Vector2.Zero, Vector2.Zero);
         view.title = view.titleLabel = name.AddComponent(new Label
         {
-            Text = "", FontSize = 40f, Color = UIPalette.Ink, Bold = true, Wrap = false, BestFit = true, MinFontSize = 16f,
+            Text = "", FontSize = 46f, Color = UIPalette.Ink, Bold = true, Wrap = false, BestFit = true, MinFontSize = 16f,
             Alignment = TextAnchor.MiddleCenter,
         });
 
         var tag = new SceneObject("New", card.Transform, rectTransform: true);
         tag.RectTransform!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), Centre, new Vector2(34f, -26f), new Vector2(112f, 60f));
         tag.AddComponent(new Image { Sprite = GameSprites.ButtonRed, Type = ImageType.Sliced, RaycastTarget = false, PixelsPerUnitMultiplier = 2.4f });
-        Text(tag.Transform, "Text", "NEW", 30f, Color.White, new Vector2(0f, 3f), new Vector2(90f, 40f), shadow: true);
+        Text(tag.Transform, "Text", "NEW", 34f, Color.White, new Vector2(0f, 3f), new Vector2(90f, 40f), shadow: true);
         tag.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f);
         view.tag = tag.RectTransform;
 

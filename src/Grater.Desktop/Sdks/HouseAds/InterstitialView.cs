@@ -64,18 +64,18 @@ public sealed class InterstitialView : Behaviour
 
         var ribbon = Place(f, "Ribbon", new Vector2(0f, 690f), new Vector2(680f, 160f));
         ribbon.AddComponent(new Image { Sprite = GameSprites.Header, Type = ImageType.Sliced, Color = promotion.Accent, RaycastTarget = false });
-        Text(ribbon.Transform, "Headline", promotion.Headline, 76f, Color.White, new Vector2(0f, 6f), new Vector2(600f, 96f), shadow: true);
+        Text(ribbon.Transform, "Headline", promotion.Headline, 86f, Color.White, new Vector2(0f, 6f), new Vector2(600f, 96f), shadow: true);
         view.ribbon = ribbon.RectTransform;
 
         var words = Place(f, "Words", new Vector2(0f, -380f), new Vector2(1000f, 360f));
-        Text(words.Transform, "Title", promotion.Title, 104f, Color.White, new Vector2(0f, 110f), new Vector2(980f, 130f), shadow: true);
-        Text(words.Transform, "Tagline", promotion.Tagline, 54f, new Color(1f, 1f, 1f, 0.88f), new Vector2(0f, 0f), new Vector2(940f, 70f), shadow: true);
+        Text(words.Transform, "Title", promotion.Title, 120f, Color.White, new Vector2(0f, 110f), new Vector2(980f, 130f), shadow: true);
+        Text(words.Transform, "Tagline", promotion.Tagline, 64f, new Color(1f, 1f, 1f, 0.88f), new Vector2(0f, 0f), new Vector2(940f, 70f), shadow: true);
         Stars(words.Transform, new Vector2(0f, -105f), 62f, "4.8");
         view.words = words.RectTransform;
 
-        var button = ChunkyButton(f, "Call to action", GameSprites.ButtonGreen, promotion.CallToAction, 88f, new Vector2(0f, -690f), new Vector2(700f, 200f), view.OnCallToAction);
+        var button = ChunkyButton(f, "Call to action", GameSprites.ButtonGreen, promotion.CallToAction, 100f, new Vector2(0f, -690f), new Vector2(700f, 200f), view.OnCallToAction);
         view.cta = (RectTransform)button.Transform;
-        Text(f, "Maker", "Grater by Quillmoor Games", 34f, new Color(1f, 1f, 1f, 0.6f), new Vector2(0f, -880f), new Vector2(900f, 50f), bold: false);
+        Text(f, "Maker", "Grater by Quillmoor Games", 38f, new Color(1f, 1f, 1f, 0.6f), new Vector2(0f, -880f), new Vector2(900f, 50f), bold: false);
 
         // The corners belong to the window, whatever its shape.
         var corners = root.Transform;

@@ -99,12 +99,12 @@ public sealed class RewardedVideoView : Behaviour
 
         var ribbon = Place(f, "Ribbon", new Vector2(0f, 660f), new Vector2(660f, 150f));
         view.ribbon = ribbon.AddComponent(new Image { Sprite = GameSprites.Header, Type = ImageType.Sliced, Color = scenes[0].Accent, RaycastTarget = false });
-        view.headline = Text(ribbon.Transform, "Headline", scenes[0].Headline, 72f, Color.White, new Vector2(0f, 6f), new Vector2(580f, 90f), shadow: true);
+        view.headline = Text(ribbon.Transform, "Headline", scenes[0].Headline, 82f, Color.White, new Vector2(0f, 6f), new Vector2(580f, 90f), shadow: true);
 
         var caption = Place(f, "Caption", new Vector2(0f, -330f), new Vector2(1000f, 240f));
         view.caption = caption.RectTransform;
-        view.title = Text(caption.Transform, "Title", scenes[0].Title, 100f, Color.White, new Vector2(0f, 50f), new Vector2(980f, 130f), shadow: true);
-        view.tagline = Text(caption.Transform, "Tagline", scenes[0].Tagline, 52f, new Color(1f, 1f, 1f, 0.88f), new Vector2(0f, -60f), new Vector2(940f, 70f), shadow: true);
+        view.title = Text(caption.Transform, "Title", scenes[0].Title, 116f, Color.White, new Vector2(0f, 50f), new Vector2(980f, 130f), shadow: true);
+        view.tagline = Text(caption.Transform, "Tagline", scenes[0].Tagline, 62f, new Color(1f, 1f, 1f, 0.88f), new Vector2(0f, -60f), new Vector2(940f, 70f), shadow: true);
 
         // The top bar (what the video pays and when, and the way out) and the progress bar keep to the window's edges.
         var edges = root.Transform;
@@ -113,7 +113,7 @@ public sealed class RewardedVideoView : Behaviour
         view.rewardIcon = Picture(pill.Transform, "Icon", GameSprites.Gem, new Vector2(-152f, 2f), new Vector2(72f, 72f));
         view.rewardTick = Picture(view.rewardIcon.Transform, "Tick", GameSprites.Tick, new Vector2(0f, 1f), new Vector2(40f, 40f)).SceneObject;
         view.rewardTick.SetActive(false);
-        view.rewardText = Text(pill.Transform, "Text", "", 44f, Color.White, new Vector2(38f, 2f), new Vector2(300f, 64f), TextAnchor.MiddleLeft);
+        view.rewardText = Text(pill.Transform, "Text", "", 52f, Color.White, new Vector2(38f, 2f), new Vector2(300f, 64f), TextAnchor.MiddleLeft);
         var close = CloseButton(edges, new Vector2(1f, 1f), new Vector2(-100f, -96f), 116f, view.OnClosePressed);
         close.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0.85f);
 
@@ -143,12 +143,12 @@ public sealed class RewardedVideoView : Behaviour
         endCardBody = card.RectTransform;
         var badge = Picture(card.Transform, "Badge", GameSprites.CheckBadge, new Vector2(0f, 420f), new Vector2(190f, 190f));
         Picture(badge.Transform, "Tick", GameSprites.Tick, new Vector2(0f, 2f), new Vector2(100f, 100f));
-        Text(card.Transform, "Earned", "REWARD EARNED!", 80f, UIPalette.Ink, new Vector2(0f, 250f), new Vector2(780f, 100f));
+        Text(card.Transform, "Earned", "REWARD EARNED!", 90f, UIPalette.Ink, new Vector2(0f, 250f), new Vector2(780f, 100f));
         var last = scenes[^1];
         Picture(card.Transform, "Icon", last.Hero, new Vector2(0f, 20f), new Vector2(330f, 330f));
-        Text(card.Transform, "Title", last.Title, 60f, UIPalette.Ink, new Vector2(0f, -195f), new Vector2(780f, 76f));
-        Text(card.Transform, "Tagline", last.Tagline, 40f, UIPalette.InkSoft, new Vector2(0f, -262f), new Vector2(780f, 54f), bold: false);
-        ChunkyButton(card.Transform, "Call to action", GameSprites.ButtonGreen, last.CallToAction, 76f, new Vector2(0f, -400f), new Vector2(620f, 180f), OnCallToAction);
+        Text(card.Transform, "Title", last.Title, 68f, UIPalette.Ink, new Vector2(0f, -195f), new Vector2(780f, 76f));
+        Text(card.Transform, "Tagline", last.Tagline, 46f, UIPalette.InkSoft, new Vector2(0f, -262f), new Vector2(780f, 54f), bold: false);
+        ChunkyButton(card.Transform, "Call to action", GameSprites.ButtonGreen, last.CallToAction, 86f, new Vector2(0f, -400f), new Vector2(620f, 180f), OnCallToAction);
         endCard.SetActive(false);
     }
 
@@ -159,10 +159,10 @@ public sealed class RewardedVideoView : Behaviour
         var card = Place(confirm.Transform, "Card", Vector2.Zero, new Vector2(880f, 660f));
         card.AddComponent(new Image { Sprite = GameSprites.Panel, Type = ImageType.Sliced, RaycastTarget = false });
         confirmCard = card.RectTransform;
-        Text(card.Transform, "Question", "Close the video?", 74f, UIPalette.Ink, new Vector2(0f, 180f), new Vector2(760f, 96f));
-        Text(card.Transform, "Warning", "You will lose your reward.", 48f, UIPalette.InkSoft, new Vector2(0f, 80f), new Vector2(760f, 64f), bold: false);
-        ChunkyButton(card.Transform, "Resume", GameSprites.ButtonGreen, "RESUME", 60f, new Vector2(-196f, -140f), new Vector2(370f, 176f), OnResumePressed);
-        ChunkyButton(card.Transform, "Close", GameSprites.ButtonGrey, "CLOSE", 60f, new Vector2(196f, -140f), new Vector2(370f, 176f), OnGiveUpPressed);
+        Text(card.Transform, "Question", "Close the video?", 84f, UIPalette.Ink, new Vector2(0f, 180f), new Vector2(760f, 96f));
+        Text(card.Transform, "Warning", "You will lose your reward.", 56f, UIPalette.InkSoft, new Vector2(0f, 80f), new Vector2(760f, 64f), bold: false);
+        ChunkyButton(card.Transform, "Resume", GameSprites.ButtonGreen, "RESUME", 68f, new Vector2(-196f, -140f), new Vector2(370f, 176f), OnResumePressed);
+        ChunkyButton(card.Transform, "Close", GameSprites.ButtonGrey, "CLOSE", 68f, new Vector2(196f, -140f), new Vector2(370f, 176f), OnGiveUpPressed);
         confirm.SetActive(false);
     }
 
