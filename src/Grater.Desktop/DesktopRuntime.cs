@@ -112,7 +112,7 @@ public sealed class DesktopRuntime : IDisposable
         if (options.ShowsPreview) return;
         var ads = HouseAdSettings.Load(logger, dataFolder, AppContext.BaseDirectory);
         if (options.AdPreview != null) ads.MakeCertain();
-        sdks.Register<IAdMediationSdk>(new HouseAdNetwork(ads, options.Seed));
+        sdks.Register<IAdMediationSdk>(new HouseAdNetwork(ads, options.Seed) { ClosesAdsItself = options.Autoplay });
         sdks.Register(ads.ForGame());
     }
 

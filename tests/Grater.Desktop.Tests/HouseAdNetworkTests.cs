@@ -138,6 +138,25 @@ public sealed class HouseAdNetworkTests
     }
 
     [Fact]
+    public void For_the_autopilot_the_network_closes_each_ad_the_moment_a_player_could()
+    {
+        using var w = Started();
+        w.Network.ClosesAdsItself = true;
+        w.Network.LoadInterstitial("unit");
+        w.Network.LoadRewardedAd("unit");
+        w.Run(0.6f);
+        w.Network.ShowInterstitial("unit");
+        w.Run(4.9f);
+        Assert.DoesNotContain("interstitial hidden", w.Heard);
+        w.Run(0.5f);
+        Assert.Contains("interstitial hidden", w.Heard);
+
+        w.Network.ShowRewardedAd("unit");
+        w.Run(15.5f);
+        Assert.Equal(["reward", "rewarded hidden"], w.Heard.TakeLast(2));
+    }
+
+    [Fact]
     public void While_the_window_is_paused_the_ads_clock_stops()
     {
         using var w = Started();

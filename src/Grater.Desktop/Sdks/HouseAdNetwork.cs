@@ -48,6 +48,12 @@ public sealed class HouseAdNetwork : QueuedAdMediationSdk
 
     public HouseAdSettings Settings => settings;
 
+    /// <summary>
+    /// Closes each full-window ad like a player would, the moment it may: an interstitial when its
+    /// close button shows, a video once it has paid. For the autopilot, which has no hand for ads.
+    /// </summary>
+    public bool ClosesAdsItself { get; set; }
+
     /// <summary>The full-window ad on the screen, if any.</summary>
     public AdFormat? Showing { get; private set; }
 

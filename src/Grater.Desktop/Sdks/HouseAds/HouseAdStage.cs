@@ -101,6 +101,11 @@ public sealed class HouseAdStage : Behaviour
         network?.Advance(dt);
         if (interstitial.IsAlive()) interstitial!.Advance(dt);
         if (rewardedVideo.IsAlive()) rewardedVideo!.Advance(dt);
+        if (network is { ClosesAdsItself: true })
+        {
+            if (interstitial.IsAlive() && interstitial!.CanClose) interstitial.PressClose();
+            if (rewardedVideo.IsAlive() && rewardedVideo!.Rewarded && !rewardedVideo.Closing) rewardedVideo.PressClose();
+        }
         if (banner.IsAlive()) banner!.Advance(dt);
         if (crossPromo.IsAlive()) crossPromo!.Advance(dt);
     }
