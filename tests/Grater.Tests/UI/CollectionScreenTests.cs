@@ -174,12 +174,11 @@ public sealed class CollectionScreenTests
         var screen = h.OpenScreen<ThemesUI>(ThemesScreen.Template);
         int reward = h.Game.GameData.VideoRewardCoins;
         Assert.Equal($"+{reward}", screen.watchVideoButton.GetComponentInChildren<Label>()!.Text);
+        // The next video will not load: once this one is watched the offer goes.
+        h.Ads.FillRewardedAtOnce = false;
         h.Tap(screen.watchVideoButton);
         h.Run(1f);
         Assert.Equal(100 + reward, h.Game.Dollars);
-
-        h.AdProvider.RewardedAvailable = false;
-        h.Run(0.1f);
         Assert.False(screen.watchVideoButton.SceneObject.ActiveSelf);
     }
 
