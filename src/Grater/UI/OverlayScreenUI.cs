@@ -47,7 +47,7 @@ public abstract class OverlayScreenUI : Behaviour
     {
         var game = CurrentGame;
         if (game == null) return;
-        watchVideoButton.GetComponentInChildren<Label>()?.SetText("+{0}", game.GameData.VideoRewardCoins);
+        watchVideoButton.GetComponentInChildren<Label>(includeInactive: true)?.SetText("+{0}", game.GameData.VideoRewardCoins);
         watchVideoButton.OnClick.AddListener(() =>
         {
             PlayButtonSound();

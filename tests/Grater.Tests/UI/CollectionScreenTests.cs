@@ -168,17 +168,22 @@ public sealed class CollectionScreenTests
     }
 
     [Fact]
-    public void A_coin_video_pays_the_video_reward()
+    public void The_coin_video_shows_while_one_is_ready_and_pays_the_video_reward()
     {
-        using var h = new GameHarness(rewardedVideos: true, prepare: ScreenTestbed.Player(100));
-        var screen = h.OpenScreen<ThemesUI>(ThemesScreen.Template);
+        using var h = new GameHarness(prepare: ScreenTestbed.Player(100));
+        h.Ads.PlayRewardedThrough = true;
+        var screen = h.OpenScreen<SkinsUI>(SkinsScreen.Template);
         int reward = h.Game.GameData.VideoRewardCoins;
-        Assert.Equal($"+{reward}", screen.watchVideoButton.GetComponentInChildren<Label>()!.Text);
-        // The next video will not load: once this one is watched the offer goes.
-        h.Ads.FillRewardedAtOnce = false;
+        Assert.True(reward > 0);
+        Assert.False(screen.watchVideoButton.SceneObject.ActiveSelf);
+        Assert.Equal($"+{reward}", screen.watchVideoButton.GetComponentInChildren<Label>(includeInactive: true)!.Text);
+
+        h.Ads.FinishRewardedLoad();
+        h.Run(0.1f);
         h.Tap(screen.watchVideoButton);
         h.Run(1f);
         Assert.Equal(100 + reward, h.Game.Dollars);
+        // The next video has not loaded: the offer goes until it has.
         Assert.False(screen.watchVideoButton.SceneObject.ActiveSelf);
     }
 
