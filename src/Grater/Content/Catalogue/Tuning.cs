@@ -15,7 +15,7 @@ public static class Tuning
     {
         gameDataId = new GameDataId("player"),
         Name = "Player",
-        gratingAngle = 60f,
+        gratingAngle = 90f,
         initialSpeed = 3.4f,
         speedIncreasePerMultiplierUnit = 0.6f,
         gratingWaitTime = 1.1f,

@@ -22,7 +22,7 @@ public static class GraterTemplate
     public static readonly Vector3 ColliderCentre = new(0f, 0.03f + 0.71f, 0f);
 
     /// <summary>Where the grater turns about when it is lifted (see the player's grating angle).</summary>
-    public static readonly Vector3 PivotPosition = new(0.8f, 2.0f, 0f);
+    public static readonly Vector3 PivotPosition = new(-0.8f, 1.3f, 0f);
 
     /// <summary>Where the grater starts: on the track's centre line, over the first tile's middle space.</summary>
     public static readonly Vector3 StartPosition = Vector3.Zero;

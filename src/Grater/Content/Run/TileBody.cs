@@ -55,7 +55,7 @@ public static class TileBody
         var objects = Parts.Empty(root, "Objects");
 
         var entry = Parts.Empty(root, "Entry");
-        Parts.Collider(entry, new Vector3(1.2f, 2.4f, Length), new Vector3(0f, 1.2f, Length * 0.5f), trigger: true);
+        Parts.Collider(entry, new Vector3(4.4f, 2.4f, Length), new Vector3(0f, 1.2f, Length * 0.5f), trigger: true);
 
         return root.AddComponent(new BoardTile { objectsContainer = objects.Transform, objectLocations = locations });
     }
