@@ -32,8 +32,10 @@ public static class PiggyBankTemplate
         Parts.Cone(body, "Ear right", 0.09f, 0.16f, new Vector3(0.2f, 0.3f, -0.12f), DeepPink, new Vector3(-20f, 0f, -25f));
         Parts.Box(body, "Slot", new Vector3(0.2f, 0.02f, 0.05f), new Vector3(0f, 0.35f, 0.05f), Eye);
         Parts.Cylinder(body, "Coin", 0.09f, 0.025f, new Vector3(0f, 0.4f, 0.05f), Coin, new Vector3(90f, 0f, 0f));
+        // The legs are the pig's too: they go with it when it breaks.
+        var legs = Parts.Empty(root, "Legs");
         for (int i = 0; i < 4; i++)
-            Parts.Cylinder(root, $"Leg {i + 1}", 0.07f, 0.16f, new Vector3(i % 2 == 0 ? -0.18f : 0.18f, 0.08f, i < 2 ? -0.2f : 0.2f), DeepPink);
+            Parts.Cylinder(legs, $"Leg {i + 1}", 0.07f, 0.16f, new Vector3(i % 2 == 0 ? -0.18f : 0.18f, 0.08f, i < 2 ? -0.2f : 0.2f), DeepPink);
         Parts.Collider(root, new Vector3(0.75f, 0.78f, 0.9f), new Vector3(0f, 0.02f + 0.39f, 0f));
         var burst = Parts.Empty(root, "Burst", new Vector3(0f, 0.5f, 0f));
 
@@ -42,7 +44,9 @@ public static class PiggyBankTemplate
             .Position("Body", (0f, new Vector3(0f, 0.42f, 0f)), (0.4f, new Vector3(0f, 0.5f, 0f)), (0.8f, new Vector3(0f, 0.42f, 0f)), (1.6f, new Vector3(0f, 0.42f, 0f)));
         var broken = new AnimationClip("Broken", 0.5f)
             .Scale("Body", (0f, new Vector3(1f, 0.95f, 1.15f)), (0.12f, new Vector3(1.35f, 1.3f, 1.5f)), (0.18f, new Vector3(0.1f, 0.1f, 0.1f)))
+            .Scale("Legs", (0f, Vector3.One), (0.12f, new Vector3(1.3f, 0.7f, 1.3f)), (0.18f, new Vector3(0.1f, 0.1f, 0.1f)))
             .Active("Body", (0f, true), (0.18f, false))
+            .Active("Legs", (0f, true), (0.18f, false))
             .Event(0.16f, nameof(PiggyBurst.Burst));
         var anim = root.AddComponent(new Animator
         {
