@@ -30,7 +30,7 @@ public static class Program
         }
         using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory));
         GamePainters.Register(runtime.World.Painters);
-        runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
+        runtime.Audio.Preload(SoundBank.All.Values.Concat(SoundBank.Extras.Values), LoopingClips());
         runtime.World.LoadScene(FirstScene(runtime));
         if (runtime.Options.Autoplay && !runtime.Options.Showcase) new SceneObject("Autoplay").AddComponent<AutoplayDirector>();
         return runtime.Run();
