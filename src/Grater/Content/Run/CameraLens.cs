@@ -25,6 +25,9 @@ public sealed class CameraLens : Behaviour
     /// <summary>How much of the shake's strength is lost per second.</summary>
     public float shakeDecay = 2.2f;
 
+    /// <summary>Degrees the camera tips down per unit it pushes in, so what it pushes toward stays framed.</summary>
+    public float pushTilt = 4f;
+
     float trauma;
     float punch;
     float widen;
@@ -83,7 +86,7 @@ public sealed class CameraLens : Behaviour
         float s = trauma * trauma;
         var offset = new Vector3(Wave(clock, 31f, 0.3f) * shakeDistance * s, Wave(clock, 27f, 1.7f) * shakeDistance * s, 0f);
         Transform.LocalPosition = offset + new Vector3(0f, 0f, push);
-        Transform.LocalRotation = Mathf.Euler(0f, 0f, Wave(clock, 23f, 4.1f) * shakeRoll * s);
+        Transform.LocalRotation = Mathf.Euler(push * pushTilt, 0f, Wave(clock, 23f, 4.1f) * shakeRoll * s);
         if (camera != null) camera.FieldOfView = FieldOfViewFor(camera.Aspect) + widen + punch;
     }
 

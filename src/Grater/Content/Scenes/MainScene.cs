@@ -23,6 +23,7 @@ public sealed class MainScene : Scene
         BuildLight();
         var gameCamera = CameraRig.Create(GraterTemplate.StartPosition);
         var speedTrail = SpeedTrail.Create(gameCamera.Transform);
+        ComboTrail.Create();
         var specialCamera = BuildSpecialUICamera();
         yield return 0.3f;
 
