@@ -64,6 +64,9 @@ sealed class GameHarness : IDisposable
     public FakeAdSdk Ads { get; } = new();
     public FakeAdProvider AdProvider { get; }
 
+    /// <summary>What the game played, headless.</summary>
+    public RecordingAudioBackend Audio => (RecordingAudioBackend)AudioOutput.Backend;
+
     public Game Game => Singleton.Get<Game>()!;
     public Player Player => Game.Player!;
     public Game.State State => Game.CurrentState;
