@@ -8,8 +8,8 @@ namespace Grater.Tests.Gameplay;
 /// <summary>
 /// What the player must see while running: whatever stands on the track ahead, from the next space
 /// to as far as the grater travels in a second and a half, is inside the view and not hidden behind
-/// the grater, pressed or lifted, slow or fast, on a phone and in a wide window; and the lifted
-/// grater takes only a small part of the screen.
+/// the grater, pressed or lifted, slow or fast, on a phone and in a wide window; the grater itself
+/// is wholly in the frame; and the lifted grater takes only a small part of the screen.
 /// </summary>
 public sealed class CameraFramingTests(ITestOutputHelper output)
 {
@@ -65,6 +65,8 @@ public sealed class CameraFramingTests(ITestOutputHelper output)
                     $"{point}, {d:F1} ahead of the grater, is hidden behind it at {screen}");
             }
         if (pose == "lifted") Assert.True(covered < 0.1f, $"the lifted grater covers {covered:P0} of the screen");
+        foreach (var corner in hulls.SelectMany(hull => hull))
+            Assert.True(corner.X >= 0f && corner.X <= width && corner.Y >= 0f && corner.Y <= height, $"the {pose} grater reaches out of the frame at {corner}");
     }
 
     /// <summary>The outline on screen of each drawn part of the grater: the hull of its mesh box's corners.</summary>

@@ -4,21 +4,21 @@ using Grater.Gameplay;
 namespace Grater.Authoring.Run;
 
 /// <summary>
-/// The main camera: behind, above and a little to the right of the grater, looking down the track
-/// steeply enough that the lifted grater (which swings up to the left) stays below the line of
-/// sight to what is coming; with the two overlays the theme tints (a haze at the horizon that the
-/// fog takes its colour from, a band across the top of the sky) and the mount of the theme's camera
-/// effect. The rig carries the pose that following and gliding give it; the lens below it adds
+/// The main camera: behind and above the grater, a touch to the left, looking down the track
+/// steeply enough to see over the pressed grater, with the lifted grater (resting beside the lane
+/// on the left) wholly in the frame; with the two overlays the theme tints (a haze at the horizon
+/// that the fog takes its colour from, a band across the top of the sky) and the mount of the
+/// theme's camera effect. The rig carries the pose that following and gliding give it; the lens below it adds
 /// the shakes, punches and pushes of <see cref="CameraLens"/>.
 /// </summary>
 public static class CameraRig
 {
     /// <summary>Where the camera stands relative to the grater's start.</summary>
-    public static readonly Vector3 Offset = new(0.35f, 4.7f, -4.3f);
+    public static readonly Vector3 Offset = new(-0.42f, 5.2f, -4.7f);
 
     /// <summary>How far the camera looks down, and how far it turns back toward the track's centre line.</summary>
     public const float Pitch = 35f;
-    public const float Yaw = -3f;
+    public const float Yaw = 3f;
 
     public const float FieldOfView = 60f;
 

@@ -8,21 +8,7 @@ namespace Grater.Authoring.Run;
 /// </summary>
 public static class Celebration
 {
-    static readonly Lazy<SceneObject> confetti = new(() => Effects.OneShot("Confetti",
-        ("Paper", new ParticleSystem
-        {
-            Duration = 0.3f, RateOverTime = 0f, Bursts = Effects.Burst(46),
-            StartLifetime = new MinMaxFloat(1.4f, 2.2f), StartSpeed = new MinMaxFloat(4f, 7f),
-            StartSize = new MinMaxFloat(0.09f, 0.16f), StartColor = Color.FromHex("#FF4F6D"), StartColorMax = Color.FromHex("#3FC1F0"),
-            GravityModifier = 0.45f, Drag = 0.9f, Shape = ParticleShape.Cone, ShapeAngle = 30f, ShapeRadius = 0.15f,
-        }, "#FFFFFF", ParticleRenderMode.Cube, false),
-        ("Ribbons", new ParticleSystem
-        {
-            Duration = 0.3f, RateOverTime = 0f, Bursts = Effects.Burst(24),
-            StartLifetime = new MinMaxFloat(1.2f, 2f), StartSpeed = new MinMaxFloat(3.5f, 6f),
-            StartSize = new MinMaxFloat(0.1f, 0.15f), StartColor = Color.FromHex("#FFD23F"), StartColorMax = Color.FromHex("#7CDB5A"),
-            GravityModifier = 0.5f, Drag = 0.8f, Shape = ParticleShape.Cone, ShapeAngle = 35f, ShapeRadius = 0.15f,
-        }, "#FFFFFF", ParticleRenderMode.Cube, false)));
+    static readonly Lazy<SceneObject> confetti = new(BuildConfetti);
 
     static readonly Lazy<SceneObject> sparkles = new(() => Effects.OneShot("Sparkles",
         ("Stars", new ParticleSystem
@@ -138,6 +124,7 @@ public static class Celebration
     public static SceneObject Knock => knock.Value;
     public static SceneObject Crash => crash.Value;
     public static SceneObject ComboTop => comboTop.Value;
+    /// <summary>Confetti from both flag posts of the finish at once (see <see cref="BuildConfetti"/>).</summary>
     public static SceneObject Confetti => confetti.Value;
     public static SceneObject Sparkles => sparkles.Value;
     public static SceneObject Bump => bump.Value;
@@ -148,5 +135,47 @@ public static class Celebration
     {
         effect.AddComponent(new ComboScaled { countAtTop = 2f, speedAtTop = 0.5f, sizeAtTop = 0.35f });
         return effect;
+    }
+
+    /// <summary>
+    /// A cannon at each flag post, 1.45 to either side of the effect's place, firing paper and
+    /// ribbons up and in over the track, so that the shower meets in the middle.
+    /// </summary>
+    static SceneObject BuildConfetti()
+    {
+        var root = SceneObject.CreateTemplate("Confetti");
+        foreach (var (side, seed) in new[] { (-1f, 5401), (1f, 5411) })
+        {
+            var cannon = root.AddChild(side < 0f ? "Left cannon" : "Right cannon");
+            cannon.Transform.LocalPosition = new Vector3(side * 1.45f, 0f, 0f);
+            cannon.AddComponent<DestroyWhenEmpty>();
+            // Up, in toward the middle of the track, and a little down it.
+            var aim = Mathf.Euler(-68f, 0f, side * 26f);
+            AddCannonShot(cannon, "Paper", aim, new ParticleSystem
+            {
+                Duration = 0.3f, RateOverTime = 0f, Bursts = Effects.Burst(34), RandomSeed = seed,
+                StartLifetime = new MinMaxFloat(1.4f, 2.2f), StartSpeed = new MinMaxFloat(4f, 7f),
+                StartSize = new MinMaxFloat(0.09f, 0.16f), StartColor = Color.FromHex("#FF4F6D"), StartColorMax = Color.FromHex("#3FC1F0"),
+                GravityModifier = 0.45f, Drag = 0.9f, Shape = ParticleShape.Cone, ShapeAngle = 26f, ShapeRadius = 0.12f,
+            });
+            AddCannonShot(cannon, "Ribbons", aim, new ParticleSystem
+            {
+                Duration = 0.3f, RateOverTime = 0f, Bursts = Effects.Burst(18), RandomSeed = seed + 1,
+                StartLifetime = new MinMaxFloat(1.2f, 2f), StartSpeed = new MinMaxFloat(3.5f, 6f),
+                StartSize = new MinMaxFloat(0.1f, 0.15f), StartColor = Color.FromHex("#FFD23F"), StartColorMax = Color.FromHex("#7CDB5A"),
+                GravityModifier = 0.5f, Drag = 0.8f, Shape = ParticleShape.Cone, ShapeAngle = 30f, ShapeRadius = 0.12f,
+            });
+        }
+        root.AddComponent<DestroyWhenEmpty>();
+        return root;
+    }
+
+    static void AddCannonShot(SceneObject cannon, string name, Quaternion aim, ParticleSystem system)
+    {
+        var shot = cannon.AddChild(name);
+        shot.Transform.LocalRotation = aim;
+        system.Looping = false;
+        system.StopAction = ParticleStopAction.Destroy;
+        Effects.AddSystem(shot, system, "#FFFFFF", ParticleRenderMode.Cube, false);
     }
 }

@@ -133,7 +133,8 @@ public sealed class ComboFeel : Behaviour
             }
             else
             {
-                s.Length = MathF.Max(0f, s.Length - MathF.Max(speed, 3f) * dt * 1.4f);
+                // Its tail catches up with its head as fast as the grater ran; at once when the run is over.
+                s.Length = MathF.Max(0f, s.Length - (speed > 0f ? speed * 1.4f : 10f) * dt);
             }
             bool visible = s.Length > 0.02f && s.Width > 0f;
             if (visible != s.Visible)

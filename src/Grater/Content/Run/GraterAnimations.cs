@@ -27,10 +27,22 @@ public static class GraterAnimations
         .ExitTransition("Dead", "Down")
         .State("End", End());
 
+    /// <summary>
+    /// Lifted, the grater rests beside the lane on its outer end, tipped up toward the lane, and
+    /// bobs gently: ready, not fallen.
+    /// </summary>
     static AnimationClip Idle() => new AnimationClip("Idle", 1.2f, loop: true)
-        .Position(Mount, (0f, Vector3.Zero), (0.6f, new Vector3(0f, 0.04f, 0f)), (1.2f, Vector3.Zero))
-        .Rotation(Mount, (0f, Vector3.Zero), (1.2f, Vector3.Zero))
+        .Position(Mount, (0f, RestingShift), (0.6f, RestingShift + new Vector3(0.03f, 0f, 0f)), (1.2f, RestingShift))
+        .Rotation(Mount, (0f, Resting), (0.6f, Resting + new Vector3(0f, 0f, 2.5f)), (1.2f, Resting))
         .Scale(Mount, (0f, Vector3.One), (1.2f, Vector3.One));
+
+    /// <summary>How the lifted grater is tipped up from lying flat beside the lane.</summary>
+    static readonly Vector3 Resting = new(0f, 0f, RestingTilt);
+
+    public const float RestingTilt = 26f;
+
+    /// <summary>The lifted grater sits this much in from where it turned to, toward the lane (along its own length).</summary>
+    static readonly Vector3 RestingShift = new(0f, 0.15f, 0f);
 
     /// <summary>A rasp: the mount shakes along the track and rocks a little, several times a second.</summary>
     static AnimationClip Grate() => new AnimationClip("Grate", 0.16f, loop: true)
@@ -43,16 +55,16 @@ public static class GraterAnimations
         .Rotation(Mount, (0f, new Vector3(4f, 0f, 0f)), (0.08f, new Vector3(-3f, 0f, 1.5f)), (0.16f, new Vector3(4f, 0f, 0f)))
         .Scale(Mount, (0f, Vector3.One), (0.16f, Vector3.One));
 
-    /// <summary>Knocked back: a wobble that dies down.</summary>
+    /// <summary>Knocked back: a wobble that dies down into the lifted grater's rest.</summary>
     static AnimationClip Stunned() => new AnimationClip("Stunned", 0.9f)
-        .Position(Mount, (0f, Vector3.Zero), (0.1f, new Vector3(0f, 0.12f, -0.18f)), (0.9f, Vector3.Zero))
+        .Position(Mount, (0f, Vector3.Zero), (0.1f, new Vector3(0f, 0.12f, -0.18f)), (0.9f, RestingShift))
         .Rotation(Mount,
             (0f, Vector3.Zero),
             (0.1f, new Vector3(-18f, 0f, 14f)),
             (0.25f, new Vector3(-6f, 0f, -11f)),
-            (0.4f, new Vector3(0f, 0f, 8f)),
-            (0.6f, new Vector3(0f, 0f, -4f)),
-            (0.9f, Vector3.Zero))
+            (0.4f, new Vector3(0f, 0f, 8f + RestingTilt * 0.4f)),
+            (0.6f, new Vector3(0f, 0f, RestingTilt - 4f)),
+            (0.9f, Resting))
         .Scale(Mount, (0f, Vector3.One), (0.9f, Vector3.One));
 
     /// <summary>Wrecked: knocked off its feet, it flies up spinning and crashes down on its side across the lane, with a bounce.</summary>

@@ -75,37 +75,49 @@ public sealed class GraterFeel : Behaviour
     }
 
     /// <summary>
-    /// When the grater's pose changes between frames, the skin is held where it was and eased
-    /// into the new pose: the rules and contacts use the new pose at once, the eye sees a flip.
+    /// When the skin jumps between frames (the grater changes pose, or its animation snaps from one
+    /// stance to another), it is held where it was and eased into the new place: the rules and
+    /// contacts use the new pose at once, the eye sees a quick flip. Small moves (a rasp's jitter,
+    /// running forward) pass straight through.
     /// </summary>
     void EasePose()
     {
-        var rotation = Transform.Rotation;
-        var position = Transform.Position;
-        if (posed && Quaternion.Dot(rotation, lastRotation) < 0.99999f)
+        var root = Transform;
+        var rotation = mount.Rotation;
+        var position = mount.Position;
+        var flat = new Vector3(position.X, position.Y, 0f);
+        bool jumped = posed && (Quaternion.Dot(rotation, lastRotation) is var dot && MathF.Abs(dot) < JumpCosine
+            || Vector3.DistanceSquared(flat, new Vector3(lastPosition.X, lastPosition.Y, 0f)) > JumpDistance * JumpDistance);
+        if (jumped)
         {
+            var inverse = Quaternion.Inverse(root.Rotation);
             var held = new Vector3(lastPosition.X, lastPosition.Y, position.Z);
-            var worldSwing = lastRotation * swing.LocalRotation;
-            var worldOrigin = held + Vector3.Transform(swing.LocalPosition, lastRotation);
-            var inverse = Quaternion.Inverse(rotation);
-            swing.LocalRotation = inverse * worldSwing;
-            swing.LocalPosition = Vector3.Transform(worldOrigin - position, inverse);
+            var swingRotation = inverse * lastRotation * Quaternion.Inverse(mount.LocalRotation);
+            swing.LocalRotation = swingRotation;
+            swing.LocalPosition = Vector3.Transform(held - root.Position, inverse) - Vector3.Transform(mount.LocalPosition, swingRotation);
+        }
+        else if (swing.LocalPosition != Vector3.Zero || swing.LocalRotation != Quaternion.Identity)
+        {
+            float keep = MathF.Exp(-3f / MathF.Max(flipTime, 1e-3f) * Time.DeltaTime);
+            if (keep < 0.02f || Quaternion.Dot(swing.LocalRotation, Quaternion.Identity) > 0.99999f && swing.LocalPosition.LengthSquared() < 1e-6f)
+            {
+                swing.LocalPosition = Vector3.Zero;
+                swing.LocalRotation = Quaternion.Identity;
+            }
+            else
+            {
+                swing.LocalPosition *= keep;
+                swing.LocalRotation = Quaternion.Slerp(Quaternion.Identity, swing.LocalRotation, keep);
+            }
         }
         posed = true;
-        lastRotation = rotation;
-        lastPosition = position;
-
-        if (swing.LocalPosition == Vector3.Zero && swing.LocalRotation == Quaternion.Identity) return;
-        float keep = MathF.Exp(-3f / MathF.Max(flipTime, 1e-3f) * Time.DeltaTime);
-        if (keep < 0.02f || Quaternion.Dot(swing.LocalRotation, Quaternion.Identity) > 0.99999f && swing.LocalPosition.LengthSquared() < 1e-6f)
-        {
-            swing.LocalPosition = Vector3.Zero;
-            swing.LocalRotation = Quaternion.Identity;
-            return;
-        }
-        swing.LocalPosition *= keep;
-        swing.LocalRotation = Quaternion.Slerp(Quaternion.Identity, swing.LocalRotation, keep);
+        lastRotation = mount.Rotation;
+        lastPosition = mount.Position;
     }
+
+    /// <summary>A turn of more than 20 degrees or a move of more than a quarter unit within one frame is a jump.</summary>
+    static readonly float JumpCosine = MathF.Cos(10f * Mathf.Deg2Rad);
+    const float JumpDistance = 0.25f;
 
     void WatchState()
     {
