@@ -28,11 +28,20 @@ public sealed record DesktopOptions
     /// <summary>Opens the visual check of the engine instead of the game.</summary>
     public bool Showcase { get; init; }
 
+    /// <summary>Opens a page of the screen kit's gallery instead of the game.</summary>
+    public Authoring.Screens.Kit.KitGalleryPage? Gallery { get; init; }
+
+    /// <summary>Whether a visual check (the showcase or a gallery page) opens instead of the game.</summary>
+    public bool ShowsPreview => Showcase || Gallery != null;
+
     /// <summary>The game-data service's address given on the command line; it wins over settings.json.</summary>
     public string? GameDataUrl { get; init; }
 
     /// <summary>The autopilot plays: it holds and lifts, starts each level and goes home after it.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>A kind of house ad to show over the game as soon as it can ("interstitial", "rewarded", "banner", "crosspromo").</summary>
+    public string? AdPreview { get; init; }
 
     /// <summary>Four-sample anti-aliasing for smooth edges.</summary>
     public bool Msaa { get; init; } = true;

@@ -1,4 +1,5 @@
 using Grater.Authoring;
+using Grater.Automation;
 using Grater.Desktop.Audio;
 using Grater.Desktop.Input;
 using Grater.Desktop.Rendering;
@@ -10,8 +11,9 @@ namespace Grater.Desktop;
 
 /// <summary>
 /// The open window and everything the world runs on in it: the renderer, the sound device, the
-/// pointer and the application host. <see cref="Open"/> builds them and the world; a caller
-/// then loads a scene (after any start-up hook) and calls <see cref="Run"/>.
+/// pointer and the application host. <see cref="Open"/> builds them and opens the world through
+/// the game's start-up; a caller then starts the game (or loads another scene) and calls
+/// <see cref="Run"/>.
 /// </summary>
 public sealed class DesktopRuntime : IDisposable
 {
@@ -44,19 +46,21 @@ public sealed class DesktopRuntime : IDisposable
         if (canvasPass != null) Renderer.Canvases = canvasPass(Renderer);
         Renderer.Load();
         Audio = RaylibAudioBackend.Open(logger);
-        World = new World(new WorldOptions
+        Session = new GameStartup
         {
-            Logger = logger,
-            Input = options.Autoplay && !options.Showcase ? new DrivenInput(Pilot.WantsHold, Input) : Input,
-            Host = Host,
-            Application = GameApplication.Info,
-            Seed = options.Seed,
             DataFolder = dataFolder,
-            Preferences = JsonFilePreferences.InFolder(dataFolder),
-            Clock = new StopwatchClock(),
+            Seed = options.Seed,
+            FixedStep = options.FixedDeltaTime ?? GameStartup.DefaultStep,
+            Logger = logger,
+            Input = Input,
+            Autopilot = options.Autoplay && !options.ShowsPreview ? Pilot : null,
+            Host = Host,
+            Clock = ClockFor(options),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
-        });
+            GameDataUrl = options.ShowsPreview ? null : GameDataUrlOf(options, logger, dataFolder),
+            Sdks = sdks => RegisterHouseAds(sdks, options, logger, dataFolder),
+        }.Open();
         World.Renderer = Renderer;
         AudioOutput.Backend = Audio;
     }
@@ -64,17 +68,27 @@ public sealed class DesktopRuntime : IDisposable
     public DesktopOptions Options { get; }
     public Logger Logger { get; }
     public string DataFolder { get; }
-    public World World { get; }
+
+    /// <summary>The game's world, opened by the game's start-up on the window's backends; no scene is loaded yet.</summary>
+    public GameSession Session { get; }
+
+    public World World => Session.World;
     public DesktopWorldRenderer Renderer { get; }
     public RaylibAudioBackend Audio { get; }
     public RaylibInput Input { get; }
 
     /// <summary>The player the autoplay option hands the pointer to.</summary>
-    public Grater.Gameplay.Autopilot Pilot { get; } = new(1);
+    public Autopilot Pilot { get; } = new(1);
     public DesktopApplicationHost Host { get; }
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>
+    /// The wall clock, or with a fixed frame time a clock that advances by the frames' steps, so a
+    /// scripted run plays the same way twice, real-time waits included.
+    /// </summary>
+    public static IClock ClockFor(DesktopOptions options) => options.FixedDeltaTime != null ? new SteppedClock() : new StopwatchClock();
 
     /// <summary>
     /// Opens the window (the caller has checked there is a display) and builds the world.
@@ -84,14 +98,26 @@ public sealed class DesktopRuntime : IDisposable
     public static DesktopRuntime Open(DesktopOptions options, Func<DesktopWorldRenderer, ICanvasPass>? canvasPass = null)
     {
         var dataFolder = options.DataDir ?? Grater.Platform.DataFolder.Default(GameApplication.Info);
-        Directory.CreateDirectory(dataFolder);
         var console = new ConsoleLogSink();
-        FileLogSink? file = null;
-        try { file = new FileLogSink(Path.Combine(dataFolder, "grater.log")); }
-        catch (IOException e) { Console.Error.WriteLine("Grater: cannot write the log file: " + e.Message); }
-        catch (UnauthorizedAccessException e) { Console.Error.WriteLine("Grater: cannot write the log file: " + e.Message); }
+        var file = LogFileOpener.TryCreateFolder(dataFolder, Console.Error)
+            ? LogFileOpener.TryOpen(Path.Combine(dataFolder, "grater.log"), Console.Error)
+            : null;
         var logger = file != null ? new Logger(console, file) : new Logger(console);
         return new DesktopRuntime(options, logger, file, dataFolder, canvasPass);
+    }
+
+    /// <summary>The game-data service named by the command line, else by settings.json in the data folder or beside the executable.</summary>
+    static string? GameDataUrlOf(DesktopOptions options, Logger logger, string dataFolder) =>
+        DesktopSettings.ResolveGameDataUrl(options, DesktopSettings.Load(logger, dataFolder, AppContext.BaseDirectory));
+
+    /// <summary>The house-ad network as the world's ad SDK, and the ad settings of settings.json for the game's ad provider.</summary>
+    static void RegisterHouseAds(SdkServices sdks, DesktopOptions options, Logger logger, string dataFolder)
+    {
+        if (options.ShowsPreview) return;
+        var ads = HouseAdSettings.Load(logger, dataFolder, AppContext.BaseDirectory);
+        if (options.AdPreview != null) ads.MakeCertain();
+        sdks.Register<IAdMediationSdk>(new HouseAdNetwork(ads, options.Seed) { ClosesAdsItself = options.Autoplay });
+        sdks.Register(ads.ForGame());
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached. Returns the exit code.</summary>
@@ -129,7 +155,15 @@ public sealed class DesktopRuntime : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         var directory = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        try
+        {
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Write(LogLevel.Error, $"Could not save the frame to {path} ({e.Message})");
+            return false;
+        }
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -142,7 +176,8 @@ public sealed class DesktopRuntime : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        World.Dispose();
+        Session.Dispose();
+        Input.Dispose();
         Renderer.Dispose();
         Audio.Dispose();
         Raylib.CloseWindow();

@@ -83,6 +83,38 @@ public class WindowTests(ITestOutputHelper output)
         }
     }
 
+    [WindowFact]
+    public void The_kit_gallery_draws_its_pieces_in_the_rounded_face()
+    {
+        var folder = Directory.CreateTempSubdirectory("grater-window-").FullName;
+        try
+        {
+            var screenshot = Path.Combine(folder, "kit.png");
+            var result = ProgramRunner.Run("xvfb-run", new[]
+            {
+                "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(),
+                "--gallery", "kit", "--frames", "60", "--fixed-dt", "0.0166667", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data"),
+            });
+            output.WriteLine(result.Output);
+            Assert.False(result.TimedOut, "the program did not finish in time");
+            Assert.Equal(0, result.ExitCode);
+            Assert.Contains("UI font: ", result.Output);
+
+            var image = PngImage.Read(screenshot);
+            Assert.Equal((Width, Height), (image.Width, image.Height));
+            ExpectMostly(image, "the sky behind the pieces", 240, 4, 300, 12, (r, g, b) => b > r + 40 && b > 200);
+            ExpectMostly(image, "the green face of PLAY", 72, 248, 100, 258, (r, g, b) => g > r + 50 && g > b + 50);
+            ExpectMostly(image, "the orange face of CLAIM x3", 290, 248, 310, 258, (r, g, b) => r > g + 40 && g > b + 30);
+            ExpectMostly(image, "the white cards", 40, 690, 90, 700, (r, g, b) => r > 235 && g > 235 && b > 235);
+            ExpectMostly(image, "the purple ribbon", 120, 100, 160, 110, (r, g, b) => b > g + 60 && r > g + 20);
+            ExpectMostly(image, "the green switch", 110, 545, 130, 560, (r, g, b) => g > r + 50 && g > b + 50);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     static PngImage Shoot(string folder, string name, int frames)
     {
         var screenshot = Path.Combine(folder, name + ".png");
@@ -98,14 +130,14 @@ public class WindowTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// The counter behind the grater, in the lower middle of the frame: the share of pixels that
-    /// are the streaks' neon (blue to magenta, which no food and no wood is), the sparks' hot gold,
-    /// and anything that is not the wood of the counter (marks and flying bits).
+    /// The counter behind the grater, in the lower middle of the frame above the banner: the share
+    /// of pixels that are the streaks' neon (blue to magenta, which no food and no wood is), the
+    /// sparks' hot gold, and anything that is not the wood of the counter (marks and flying bits).
     /// </summary>
     static (float Neon, float Sparks, float Busy) BehindTheGrater(PngImage image)
     {
         int neon = 0, sparks = 0, busy = 0, all = 0;
-        for (int y = image.Height * 64 / 100; y < image.Height * 98 / 100; y++)
+        for (int y = image.Height * 64 / 100; y < image.Height * 86 / 100; y++)
             for (int x = image.Width * 22 / 100; x < image.Width * 78 / 100; x++)
             {
                 var (r, g, b) = image.Pixel(x, y);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grater.Authoring.Run;
 using Grater.Authoring.Sounds;
+using Grater.Automation;
 using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Platform;

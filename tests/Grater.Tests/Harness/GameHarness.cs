@@ -1,7 +1,5 @@
 using System.Numerics;
-using Grater.Authoring;
-using Grater.Authoring.Scenes;
-using Grater.Data;
+using Grater.Automation;
 using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Platform;
@@ -10,59 +8,59 @@ using Grater.Services;
 namespace Grater.Tests.Harness;
 
 /// <summary>
-/// The real main scene, headless: fake SDKs, a temporary data folder (kept across a restart), a
-/// fixed step of 1/60 s, a seeded generator and a scripted pointer. Tests say what a player does
-/// ("hold for two seconds", "win the level") and look at what the game shows.
+/// The real main scene, headless: scripted SDKs (the ads through the scene's own ad facade and
+/// provider), a temporary data folder (kept across a restart), a fixed step of 1/60 s, a seeded
+/// generator and a scripted pointer. Tests say what a player does ("hold for two seconds", "win
+/// the level") and look at what the game shows.
 /// </summary>
 sealed class GameHarness : IDisposable
 {
-    public const float Step = 1f / 60f;
+    public const float Step = GameStartup.DefaultStep;
 
-    bool ownsFolder;
+    readonly GameSession session;
 
     /// <param name="seed">The world's random seed.</param>
     /// <param name="patch">A game-data document put in the cache before start-up, so the run uses its values.</param>
-    /// <param name="rewardedVideos">Whether rewarded videos can be shown (they decide the continue offer and chests).</param>
+    /// <param name="rewardedVideos">Whether rewarded videos load by themselves and play through (they decide the continue offer and chests).</param>
     /// <param name="dataFolder">A data folder to use and keep; without one a temporary folder is made and deleted on disposal.</param>
     /// <param name="prepare">Fills the preferences before the game starts.</param>
-    public GameHarness(int seed = 7, string? patch = null, bool rewardedVideos = false, string? dataFolder = null, Action<IPreferencesStore>? prepare = null)
+    /// <param name="ads">Sets up the scripted ad SDK before the game starts.</param>
+    /// <param name="adSettings">The installation's ad settings, as the desktop reads them from its settings file.</param>
+    /// <param name="withAdSdk">False runs the game with no ad SDK at all.</param>
+    public GameHarness(int seed = 7, string? patch = null, bool rewardedVideos = false, string? dataFolder = null, Action<IPreferencesStore>? prepare = null,
+        Action<ScriptedAdSdk>? ads = null, AdSettings? adSettings = null, bool withAdSdk = true)
     {
-        ownsFolder = dataFolder == null;
-        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("grater-harness-").FullName;
-        if (patch != null) File.WriteAllText(Path.Combine(DataFolder, GameData.CacheFileName), patch);
-        Log = new CaptureLogSink();
-        Input = new ScriptedInput { Position = new Vector2(540f, 960f) };
-        Preferences = JsonFilePreferences.InFolder(DataFolder);
-        prepare?.Invoke(Preferences);
-        World = new World(new WorldOptions
+        Ads.FillRewardedAtOnce = rewardedVideos;
+        Ads.PlayRewardedThrough = rewardedVideos;
+        ads?.Invoke(Ads);
+        session = new GameStartup
         {
-            Logger = new Logger(Log),
-            Input = Input,
-            Preferences = Preferences,
-            Host = new HeadlessApplicationHost(GameApplication.Info),
-            Application = GameApplication.Info,
-            DataFolder = DataFolder,
+            DataFolder = dataFolder,
             Seed = seed,
-        });
-        World.MakeCurrent();
-        World.Sdks.Register<IHaptics>(Haptics);
-        World.Sdks.Register<IAdMediationSdk>(Ads);
-        Game.Before();
-        World.LoadScene(new MainScene());
-        var ads = new SceneObject("Ads");
-        ads.AddComponent<Advertising>();
-        AdProvider = ads.AddComponent(new FakeAdProvider { RewardedAvailable = rewardedVideos });
+            FixedStep = Step,
+            Input = Input,
+            LogSinks = [Log],
+            PreparePreferences = prepare,
+            GameDataPatch = patch,
+            Sdks = sdks =>
+            {
+                sdks.Register<IHaptics>(Haptics);
+                if (withAdSdk) sdks.Register<IAdMediationSdk>(Ads);
+                if (adSettings != null) sdks.Register(adSettings);
+            },
+        }.Start();
         World.Step(Step);
     }
 
-    public World World { get; }
-    public string DataFolder { get; }
-    public CaptureLogSink Log { get; }
-    public ScriptedInput Input { get; }
-    public JsonFilePreferences Preferences { get; }
+    public World World => session.World;
+    public string DataFolder => session.DataFolder;
+    public CaptureLogSink Log { get; } = new();
+    public ScriptedInput Input { get; } = new() { Position = new Vector2(540f, 960f) };
+    public JsonFilePreferences Preferences => (JsonFilePreferences)World.Preferences;
     public RecordingHaptics Haptics { get; } = new();
-    public FakeAdSdk Ads { get; } = new();
-    public FakeAdProvider AdProvider { get; }
+    public ScriptedAdSdk Ads { get; } = new();
+    public Advertising Advertising => World.FindFirst<Advertising>()!;
+    public AdSdkIntegration AdProvider => World.FindFirst<AdSdkIntegration>()!;
 
     /// <summary>What the game played, headless.</summary>
     public RecordingAudioBackend Audio => (RecordingAudioBackend)AudioOutput.Backend;
@@ -155,19 +153,13 @@ sealed class GameHarness : IDisposable
     /// </summary>
     public GameHarness Restart(int seed = 7)
     {
-        World.Dispose();
-        var next = new GameHarness(seed, dataFolder: DataFolder) { ownsFolder = ownsFolder };
-        ownsFolder = false;
+        bool owned = session.OwnsDataFolder;
+        session.OwnsDataFolder = false;
+        session.Dispose();
+        var next = new GameHarness(seed, dataFolder: DataFolder);
+        next.session.OwnsDataFolder = owned;
         return next;
     }
 
-    public void Dispose()
-    {
-        World.Dispose();
-        if (ownsFolder)
-        {
-            try { Directory.Delete(DataFolder, recursive: true); }
-            catch (IOException) { }
-        }
-    }
+    public void Dispose() => session.Dispose();
 }
