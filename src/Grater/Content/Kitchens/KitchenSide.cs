@@ -15,7 +15,8 @@ public sealed class KitchenSide
     public const float Depth = 1.3f;
     public const float WallX = Front + Depth + 0.1f;
     public const float Floor = -1.8f;
-    public const float WallTop = 3.8f;
+    /// <summary>High enough that the camera, running or gliding to the dish, never sees over the walls into nothing.</summary>
+    public const float WallTop = 5.3f;
 
     /// <summary>Sides of round things: the scenery is seen from the track, a few metres away at best.</summary>
     public const int RoundSides = 12;

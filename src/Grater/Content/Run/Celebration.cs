@@ -36,18 +36,32 @@ public static class Celebration
             GravityModifier = 0.2f, Shape = ParticleShape.Cone, ShapeAngle = 60f, ShapeRadius = 0.1f, EndSizeMultiplier = 0.4f,
         }, "#FFFFFF", ParticleRenderMode.Billboard, false))));
 
+    /// <summary>The piggy bank's pop: a flash, a fountain of gold coins thrown high over the grater, and pink shards.</summary>
     static readonly Lazy<SceneObject> coins = new(() => Effects.OneShot("Coins",
+        ("Pop", new ParticleSystem
+        {
+            Duration = 0.2f, RateOverTime = 0f, Bursts = Effects.Burst(1), RandomSeed = 5501,
+            StartLifetime = 0.2f, StartSpeed = 0f, StartSize = 1.4f, StartColor = Color.FromHex("#FFF3C4").WithAlpha(0.9f),
+            Shape = ParticleShape.Sphere, ShapeRadius = 0f, EndSizeMultiplier = 1.8f, EndAlphaMultiplier = 0f,
+        }, "#FFFFFF", ParticleRenderMode.Billboard, false),
         ("Coins", new ParticleSystem
         {
-            Duration = 0.2f, RateOverTime = 0f, Bursts = Effects.Burst(18),
-            StartLifetime = new MinMaxFloat(0.9f, 1.3f), StartSpeed = new MinMaxFloat(3f, 5f),
-            StartSize = new MinMaxFloat(0.14f, 0.2f), StartColor = Color.FromHex("#FFD23F"), StartColorMax = Color.FromHex("#FFB300"),
-            GravityModifier = 1.2f, Shape = ParticleShape.Cone, ShapeAngle = 35f, ShapeRadius = 0.2f,
+            Duration = 0.2f, RateOverTime = 0f, Bursts = Effects.Burst(22), RandomSeed = 5502,
+            StartLifetime = new MinMaxFloat(1f, 1.4f), StartSpeed = new MinMaxFloat(5f, 7f),
+            StartSize = new MinMaxFloat(0.17f, 0.24f), StartColor = Color.FromHex("#FFD23F"), StartColorMax = Color.FromHex("#FFB300"),
+            GravityModifier = 1.5f, Shape = ParticleShape.Cone, ShapeAngle = 30f, ShapeRadius = 0.2f,
         }, "#FFFFFF", ParticleRenderMode.Cube, false),
+        ("Glints", new ParticleSystem
+        {
+            Duration = 0.2f, RateOverTime = 0f, Bursts = Effects.Burst(14), RandomSeed = 5503,
+            StartLifetime = new MinMaxFloat(0.5f, 0.8f), StartSpeed = new MinMaxFloat(3f, 5f),
+            StartSize = new MinMaxFloat(0.12f, 0.2f), StartColor = Color.FromHex("#FFFFFF"), StartColorMax = Color.FromHex("#FFF3A8"),
+            GravityModifier = 0.4f, Drag = 1.5f, Shape = ParticleShape.Sphere, ShapeRadius = 0.3f, EndSizeMultiplier = 0.2f,
+        }, "#FFFFFF", ParticleRenderMode.Billboard, false),
         ("Shards", new ParticleSystem
         {
-            Duration = 0.2f, RateOverTime = 0f, Bursts = Effects.Burst(12),
-            StartLifetime = new MinMaxFloat(0.6f, 0.9f), StartSpeed = new MinMaxFloat(2f, 3.5f),
+            Duration = 0.2f, RateOverTime = 0f, Bursts = Effects.Burst(12), RandomSeed = 5504,
+            StartLifetime = new MinMaxFloat(0.6f, 0.9f), StartSpeed = new MinMaxFloat(2.5f, 4f),
             StartSize = new MinMaxFloat(0.1f, 0.18f), StartColor = Color.FromHex("#FF9EB8"),
             GravityModifier = 1.4f, Shape = ParticleShape.Sphere, ShapeRadius = 0.3f,
         }, "#FFFFFF", ParticleRenderMode.Cube, true)));

@@ -1,6 +1,7 @@
 using Grater.Authoring.Sprites;
 using Grater.Platform.UI;
 using Grater.UI;
+using Grater.UI.Kit;
 
 namespace Grater.Authoring.Run;
 
@@ -38,9 +39,9 @@ public static class StartArea
         hand.AddComponent(new Image { Sprite = GameSprites.Hand, RaycastTarget = false });
         Text(prompt.Transform, "Hold", "Hold to grate!", 84f, Color.White, new Vector2(0f, -110f), new Vector2(900f, 110f));
         // A dark pill under the small line, so it reads on whatever the counter shows behind it.
-        var pill = Place(prompt.Transform, "Tap pill", new Vector2(0.5f, 0.5f), new Vector2(0f, -198f), new Vector2(390f, 88f));
+        var pill = Place(prompt.Transform, "Tap pill", new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(440f, 96f));
         pill.AddComponent(new Image { Sprite = GameSprites.Inset, Type = ImageType.Sliced, Color = new Color(0.22f, 0.11f, 0.06f, 0.62f), RaycastTarget = false });
-        Text(pill.Transform, "Tap", "Tap to start", 52f, Color.White, Vector2.Zero, new Vector2(340f, 70f));
+        Text(pill.Transform, "Tap", "Tap to start", 56f, Color.White, Vector2.Zero, new Vector2(390f, 76f));
 
         var pulse = new AnimationClip("Pulse", 1.1f, loop: true)
             .Scale("Rings", (0f, new Vector3(0.85f, 0.85f, 1f)), (0.55f, new Vector3(1.12f, 1.12f, 1f)), (1.1f, new Vector3(0.85f, 0.85f, 1f)))
@@ -48,6 +49,8 @@ public static class StartArea
         prompt.AddComponent(new Animator { Controller = new AnimatorController().State("Pulse", pulse) });
 
         canvas.SceneObject.AddComponent(new FrontendOnly { panel = panel });
+        // In a wide window the prompt keeps its portrait layout, scaled by the height.
+        canvas.SceneObject.AddComponent<CanvasFit>();
         return canvas;
     }
 

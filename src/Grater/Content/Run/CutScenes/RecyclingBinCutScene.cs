@@ -31,7 +31,11 @@ public static class RecyclingBinCutScene
         var bin = Parts.Empty(root, "Bin");
         float outerX = Inside.X + Wall * 2f, outerZ = Inside.Z + Wall * 2f, height = Inside.Y + FloorY;
         OpenTray.Build(bin, Inside, Wall, FloorY, BinDark, Bin);
-        Parts.Box(bin, "Rim", new Vector3(outerX + 0.04f, 0.06f, outerZ + 0.04f), new Vector3(0f, height, 0f), BinDark);
+        // A rim around the opening, not a plate over it: the chips are seen going in.
+        Parts.Box(bin, "Rim front", new Vector3(outerX + 0.04f, 0.06f, 0.08f), new Vector3(0f, height, -outerZ * 0.5f), BinDark);
+        Parts.Box(bin, "Rim back", new Vector3(outerX + 0.04f, 0.06f, 0.08f), new Vector3(0f, height, outerZ * 0.5f), BinDark);
+        Parts.Box(bin, "Rim left", new Vector3(0.08f, 0.06f, outerZ + 0.04f), new Vector3(-outerX * 0.5f, height, 0f), BinDark);
+        Parts.Box(bin, "Rim right", new Vector3(0.08f, 0.06f, outerZ + 0.04f), new Vector3(outerX * 0.5f, height, 0f), BinDark);
         var symbol = Parts.Empty(bin, "Symbol", new Vector3(0f, height * 0.5f, -outerZ * 0.5f - 0.01f));
         for (int i = 0; i < 3; i++)
         {
