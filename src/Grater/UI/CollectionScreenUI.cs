@@ -42,16 +42,21 @@ public abstract class CollectionScreenUI : OverlayScreenUI
         while (container.ChildCount < count) Instantiate(template, container).SetActive(true);
     }
 
-    /// <summary>Marker <paramref name="selected"/> takes the selected colour and swells, the others the other colour.</summary>
-    protected void ColourMarkers(Transform container, int selected, Color selectedColour, Color otherColour)
+    /// <summary>
+    /// Marker <paramref name="selected"/> takes the selected colour, the others the other colour; when
+    /// the section changes, its marker and the title swell.
+    /// </summary>
+    protected void ColourMarkers(Transform container, int selected, Color selectedColour, Color otherColour, Label? title = null)
     {
+        bool changed = selected != markedSection;
         for (int j = 0; j < container.ChildCount; j++)
         {
             var marker = container.GetChild(j).SceneObject;
             var image = marker.GetComponent<Image>();
             if (image != null) image.Color = j == selected ? selectedColour : otherColour;
-            if (j == selected && selected != markedSection) marker.GetComponent<Punch>()?.Play();
+            if (j == selected && changed) marker.GetComponent<Punch>()?.Play();
         }
+        if (changed && markedSection >= 0) title?.GetComponent<Punch>()?.Play();
         markedSection = selected;
     }
 

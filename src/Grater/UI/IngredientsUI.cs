@@ -95,7 +95,7 @@ public sealed class IngredientsUI : CollectionScreenUI
         currentSection = sections[i];
         currentSectionTitle.Text = currentSection.SectionName;
         bool locked = game.IsSectionLocked(currentSection);
-        ColourMarkers(sectionMarkerContainer, i, selectedMarkerColour, notSelectedMarkerColour);
+        ColourMarkers(sectionMarkerContainer, i, selectedMarkerColour, notSelectedMarkerColour, currentSectionTitle);
         if (currentSection.ComingSoon)
         {
             ShowComingSoon();

@@ -89,7 +89,7 @@ public sealed class SkinsUI : CollectionScreenUI
         i = Math.Clamp(i, 0, sections.Count - 1);
         currentSection = sections[i];
         currentSectionTitle.Text = currentSection.SectionName;
-        ColourMarkers(sectionMarkerContainer, i, selectedMarkerColour, notSelectedMarkerColour);
+        ColourMarkers(sectionMarkerContainer, i, selectedMarkerColour, notSelectedMarkerColour, currentSectionTitle);
         unlockCost.SetText("{0}", currentSection.UnlockCost);
         BuildTokenRow(game);
         if (currentSection.ComingSoon)

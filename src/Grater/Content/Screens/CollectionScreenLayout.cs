@@ -77,9 +77,10 @@ static class CollectionScreenLayout
         else
         {
             markers.SetActive(false);
+            Text(body, "Pick your kitchen", HeadingSize, UIPalette.InkSoft, new Vector2(0f, 575f), new Vector2(700f, 90f)).SceneObject.Name = "Subtitle";
         }
 
-        float viewTop = sections ? 455f : 560f;
+        float viewTop = sections ? 455f : 500f;
         float viewHeight = 3f * Cell + 2f * CellSpacing + 10f;
         var viewport = Place(body, "Pages", new Vector2(0f, viewTop - viewHeight * 0.5f), new Vector2(920f, viewHeight));
         viewport.AddComponent(new Image { Sprite = GameSprites.White, Color = Color.Clear, RaycastTarget = true });
@@ -98,7 +99,8 @@ static class CollectionScreenLayout
         });
 
         var (unlockRow, unlock, unlockType, unlockCost) = UnlockButton(row.Transform);
-        var video = PillButton(row.Transform, "+0", KitColour.Orange, null, Vector2.Zero, 360f, KitSprites.PlayVideo);
+        // The icon is placed beside the words it is made with: room for a four-figure reward.
+        var video = PillButton(row.Transform, "+0000", KitColour.Orange, null, Vector2.Zero, 380f, KitSprites.PlayVideo);
         video.SceneObject.Name = "Watch video";
         video.SceneObject.AddComponent<PopIn>();
 
@@ -170,11 +172,11 @@ static class CollectionScreenLayout
     /// <summary>The badge of a coming-soon section, for the caption line.</summary>
     public static SceneObject ComingSoon(Transform caption, string text)
     {
-        var badge = Place(caption, "Coming soon", Vector2.Zero, new Vector2(560f, 104f));
+        var badge = Place(caption, "Coming soon", new Vector2(0f, 8f), new Vector2(640f, 116f));
         badge.AddComponent(new Image { Sprite = KitSprites.PillPurple, Type = ImageType.Sliced, RaycastTarget = false });
-        Text(badge.Transform, text, HeadingSize * 0.9f, Color.White, new Vector2(0f, 6f), new Vector2(480f, 70f), shadow: true);
-        Icon(badge.Transform, GameSprites.Star, new Vector2(-300f, 26f), 70f);
-        Icon(badge.Transform, GameSprites.Star, new Vector2(296f, -22f), 52f);
+        Text(badge.Transform, text, HeadingSize, Color.White, new Vector2(0f, 7f), new Vector2(540f, 80f), shadow: true);
+        Icon(badge.Transform, GameSprites.Star, new Vector2(-330f, 34f), 84f);
+        Icon(badge.Transform, GameSprites.Star, new Vector2(330f, -30f), 60f);
         badge.AddComponent(new Grater.UI.UIPulse { MaxScale = 1.04f, PulseSpeed = 4f });
         return badge;
     }
