@@ -11,6 +11,7 @@ public static class Program
             case ["draw", .. var rest]: return DrawBenchmark.Run(rest);
             case ["level", .. var rest]: return LevelBenchmark.Run(rest);
             case ["ratios", .. var rest]: return RatioBenchmark.Run(rest);
+            case ["psnr", .. var rest]: return ImageComparison.Run(rest);
         }
         Console.WriteLine("usage: dotnet run -c Release --project bench/Grater.Bench -- <benchmark>");
         Console.WriteLine("  step               a headless frame of 1,000 behaviours, 100 routines and 50 tweens");
@@ -20,6 +21,7 @@ public static class Program
         Console.WriteLine("  draw [--showcase] [--no-msaa] [--window WxH] [--screenshot FILE] [--tally]");
         Console.WriteLine("                     a mid-level frame (or the showcase) against an empty frame of the same window (needs a display)");
         Console.WriteLine("  level [levels]     simulated seconds per wall second, and bytes allocated per frame of a level");
+        Console.WriteLine("  psnr A.png B.png   how alike two screenshots are (peak signal-to-noise ratio)");
         return 0;
     }
 }
