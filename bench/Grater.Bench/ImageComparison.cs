@@ -13,7 +13,7 @@ static class ImageComparison
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: psnr FIRST.png SECOND.png");
+            Console.Error.WriteLine("usage: psnr FIRST.png SECOND.png [DIFFERENCE.png]");
             return 2;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -34,6 +34,7 @@ static class ImageComparison
             var (psnr, largest, differing) = Compare(first, second);
             string db = double.IsPositiveInfinity(psnr) ? "identical" : $"{psnr:0.00} dB";
             Console.WriteLine($"PSNR {db}; largest difference {largest}/255; {differing:0.00}% of pixels differ");
+            if (args.Length > 2) SaveDifference(first, second, args[2]);
             return 0;
         }
         finally
@@ -41,6 +42,25 @@ static class ImageComparison
             Raylib.UnloadImage(first);
             Raylib.UnloadImage(second);
         }
+    }
+
+    /// <summary>Writes a picture of where the two differ: black where alike, brighter the more they differ (eight times).</summary>
+    static unsafe void SaveDifference(Image a, Image b, string path)
+    {
+        var pa = Raylib.LoadImageColors(a);
+        var pb = Raylib.LoadImageColors(b);
+        var difference = Raylib.GenImageColor(a.Width, a.Height, Raylib_cs.Color.Black);
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+            {
+                int i = y * a.Width + x;
+                static byte Scaled(int d) => (byte)Math.Min(255, Math.Abs(d) * 8);
+                Raylib.ImageDrawPixel(ref difference, x, y, new Raylib_cs.Color(Scaled(pa[i].R - pb[i].R), Scaled(pa[i].G - pb[i].G), Scaled(pa[i].B - pb[i].B), (byte)255));
+            }
+        Raylib.ExportImage(difference, path);
+        Raylib.UnloadImage(difference);
+        Raylib.UnloadImageColors(pa);
+        Raylib.UnloadImageColors(pb);
     }
 
     static unsafe (double Psnr, int Largest, double DifferingPercent) Compare(Image a, Image b)

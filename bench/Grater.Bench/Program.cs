@@ -21,7 +21,7 @@ public static class Program
         Console.WriteLine("  draw [--showcase] [--no-msaa] [--window WxH] [--screenshot FILE] [--tally]");
         Console.WriteLine("                     a mid-level frame (or the showcase) against an empty frame of the same window (needs a display)");
         Console.WriteLine("  level [levels]     simulated seconds per wall second, and bytes allocated per frame of a level");
-        Console.WriteLine("  psnr A.png B.png   how alike two screenshots are (peak signal-to-noise ratio)");
+        Console.WriteLine("  psnr A.png B.png [D.png]  how alike two screenshots are (peak signal-to-noise ratio; D shows where they differ)");
         return 0;
     }
 }
