@@ -4,7 +4,7 @@ using Grater.Platform;
 
 namespace Grater.Tests.Catalogue;
 
-/// <summary>The lighter stand-ins the window draws far down the fog.</summary>
+/// <summary>The lighter stand-ins the window draws where they look the same: seen small, or far down the fog.</summary>
 public class DistantMeshTests
 {
     static readonly Vector2[] Profile = { new(0f, 0f), new(0.5f, 0f), new(0.5f, 1f), new(0f, 1f) };
@@ -43,10 +43,59 @@ public class DistantMeshTests
         var lathe = ShapeMeshes.Lathe("distant test lathe", 24, Profile);
         Assert.NotNull(lathe.Distant);
         Assert.True(lathe.Distant!.Geometry.VertexCount < lathe.Geometry.VertexCount);
-        Assert.Null(ShapeMeshes.Lathe("distant test lathe", 8, Profile).Distant);
+        Assert.Null(ShapeMeshes.Lathe("distant test lathe", 6, Profile).Distant);
 
         var jar = new MeshComposer("jar").Add(lathe, Vector3.Zero).Build();
         Assert.NotNull(jar.Distant);
         Assert.Equal(lathe.Distant.Geometry.VertexCount, jar.Distant!.Geometry.VertexCount);
+    }
+
+    [Fact]
+    public void Round_stand_ins_step_down_to_six_sides_each_straying_further_from_the_round_shape()
+    {
+        foreach (var mesh in new[] { ShapeMeshes.Lathe("distant test lathe", 28, Profile), ShapeMeshes.Ball, Mesh.Sphere(0.5f), Mesh.Cylinder(0.5f, 1f) })
+        {
+            float error = 0f;
+            var level = mesh;
+            while (level.Distant is { } standIn)
+            {
+                Assert.True(level.DistantError > error, $"{mesh.Name}: each stand-in strays further than the one before");
+                Assert.True(level.DistantError < 0.5f * 0.5f, $"{mesh.Name}: a stand-in keeps most of the shape");
+                Assert.True(standIn.Geometry.TriangleCount < level.Geometry.TriangleCount, $"{mesh.Name}: each stand-in is lighter");
+                error = level.DistantError;
+                level = standIn;
+            }
+            Assert.NotSame(mesh, level);
+            // Six sides: the outline of a hexagon runs at most 13% of the radius inside the circle.
+            Assert.InRange(ShapeMeshes.RoundError(1f, 6), 0.13f, 0.14f);
+        }
+    }
+
+    [Fact]
+    public void A_welded_mesh_steps_down_with_its_pieces_and_leaves_near_details_to_the_fog()
+    {
+        var lathe = ShapeMeshes.Lathe("distant test lathe", 13, Profile);
+        var composer = new MeshComposer("shelf");
+        composer.Add(lathe, Vector3.Zero);
+        composer.Add(lathe, new Vector3(2f, 0f, 0f), scale: new Vector3(3f, 1f, 1f));
+        composer.Distance = PieceDistance.NearOnly;
+        var detail = Mesh.Box(new Vector3(0.1f));
+        composer.Add(detail, new Vector3(0f, 2f, 0f));
+        var mesh = composer.Build();
+        int detailVertices = detail.Geometry.VertexCount;
+
+        // 13 sides, then 9 and 6; the error is the widest piece's (three times as wide).
+        var nine = mesh.Distant!;
+        Assert.Equal(lathe.DistantError * 3f, mesh.DistantError, 5);
+        Assert.Equal(2 * lathe.Distant!.Geometry.VertexCount + detailVertices, nine.Geometry.VertexCount);
+        var six = nine.Distant!;
+        Assert.Equal(lathe.Distant.DistantError * 3f, nine.DistantError, 5);
+        Assert.Contains(six.Geometry.Positions, p => p.Y > 1.9f);
+        // Last, where the fog hides it: the near detail goes, the round pieces stay as they were.
+        var fog = six.Distant!;
+        Assert.Equal(0f, six.DistantError);
+        Assert.DoesNotContain(fog.Geometry.Positions, p => p.Y > 1.9f);
+        Assert.Equal(six.Geometry.VertexCount - detailVertices, fog.Geometry.VertexCount);
+        Assert.Null(fog.Distant);
     }
 }

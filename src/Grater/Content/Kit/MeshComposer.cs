@@ -5,8 +5,10 @@ namespace Grater.Authoring.Kit;
 /// row of jars is one renderer and one draw. Each piece goes into a sub-mesh (material slot);
 /// the mesh is drawn with one material per slot. A piece may also carry a colour of its own,
 /// kept in its vertices, which the slot's material tints.
-/// When a piece has a distant stand-in, or some pieces are only for near or far views
-/// (<see cref="Distance"/>), the built mesh gets a distant stand-in welded the same way.
+/// When pieces have lighter stand-ins, the built mesh gets stand-ins welded the same way: one for
+/// each step down the pieces' measured stand-ins (its error the largest of theirs, scaled as the
+/// piece is placed), then, when some pieces are only for near or far views (<see cref="Distance"/>)
+/// or have stand-ins for the fog alone, the one the fog hides the difference of.
 /// </summary>
 public sealed class MeshComposer
 {
@@ -61,10 +63,49 @@ public sealed class MeshComposer
     public Mesh Build()
     {
         int slotCount = SlotCount;
-        var mesh = Weld(name, slotCount, distant: false);
+        var mesh = Weld(name, slotCount, level: 0, fog: false);
+        var last = mesh;
+        for (int level = 1; ; level++)
+        {
+            float error = 0f;
+            bool changed = false;
+            foreach (var piece in pieces)
+            {
+                if (piece.Distance == PieceDistance.DistantOnly) continue;
+                var (_, steps, pieceError) = Measured(piece.Mesh, level);
+                changed |= steps == level;
+                error = MathF.Max(error, pieceError * piece.Scale);
+            }
+            if (!changed) break;
+            var standIn = Weld($"{name} (distant {level})", slotCount, level, fog: false);
+            last.Distant = standIn;
+            last.DistantError = error;
+            last = standIn;
+        }
         bool differs = false;
-        foreach (var piece in pieces) differs |= piece.Distance != PieceDistance.Any || piece.Mesh.Distant != null;
-        if (differs) mesh.Distant = Weld(name + " (distant)", slotCount, distant: true);
+        foreach (var piece in pieces) differs |= piece.Distance != PieceDistance.Any || FogStandIn(piece.Mesh) != Measured(piece.Mesh, int.MaxValue).Mesh;
+        if (differs) last.Distant = Weld(name + " (distant)", slotCount, int.MaxValue, fog: true);
+        return mesh;
+    }
+
+    /// <summary>The stand-in <paramref name="levels"/> measured steps down from <paramref name="mesh"/> (fewer where its stand-ins end), the steps taken, and its error.</summary>
+    static (Mesh Mesh, int Steps, float Error) Measured(Mesh mesh, int levels)
+    {
+        int steps = 0;
+        float error = 0f;
+        while (steps < levels && mesh.Distant != null && mesh.DistantError > 0f)
+        {
+            error = mesh.DistantError;
+            mesh = mesh.Distant;
+            steps++;
+        }
+        return (mesh, steps, error);
+    }
+
+    /// <summary>The last of the stand-ins of <paramref name="mesh"/>: what it is drawn as where the fog hides the difference.</summary>
+    static Mesh FogStandIn(Mesh mesh)
+    {
+        while (mesh.Distant != null) mesh = mesh.Distant;
         return mesh;
     }
 
@@ -77,7 +118,7 @@ public sealed class MeshComposer
         return piece;
     }
 
-    Mesh Weld(string meshName, int slotCount, bool distant)
+    Mesh Weld(string meshName, int slotCount, int level, bool fog)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -86,8 +127,8 @@ public sealed class MeshComposer
         for (int i = 0; i < slotCount; i++) slots[i] = new List<int>();
         foreach (var piece in pieces)
         {
-            if (piece.Distance == (distant ? PieceDistance.NearOnly : PieceDistance.DistantOnly)) continue;
-            var mesh = distant ? piece.Mesh.Distant ?? piece.Mesh : piece.Mesh;
+            if (piece.Distance == (fog ? PieceDistance.NearOnly : PieceDistance.DistantOnly)) continue;
+            var mesh = fog ? FogStandIn(piece.Mesh) : Measured(piece.Mesh, level).Mesh;
             AddPiece(mesh.Geometry, piece, positions, normals, colors, slots[piece.Slot]);
         }
         var result = new Mesh(meshName);
@@ -137,5 +178,10 @@ public sealed class MeshComposer
         }
     }
 
-    sealed record Piece(Mesh Mesh, Matrix4x4 Matrix, int Slot, Color[] Paint, PieceDistance Distance);
+    sealed record Piece(Mesh Mesh, Matrix4x4 Matrix, int Slot, Color[] Paint, PieceDistance Distance)
+    {
+        /// <summary>How much the placement enlarges the piece at most: the longest of its turned axes.</summary>
+        public float Scale { get; } = MathF.Max(new Vector3(Matrix.M11, Matrix.M12, Matrix.M13).Length(),
+            MathF.Max(new Vector3(Matrix.M21, Matrix.M22, Matrix.M23).Length(), new Vector3(Matrix.M31, Matrix.M32, Matrix.M33).Length()));
+    }
 }
