@@ -72,7 +72,7 @@ public class DistantMeshTests
     }
 
     [Fact]
-    public void A_welded_mesh_steps_down_with_its_pieces_and_leaves_near_details_to_the_fog()
+    public void A_welded_mesh_steps_its_small_pieces_down_before_its_large_ones_and_leaves_near_details_to_the_fog()
     {
         var lathe = ShapeMeshes.Lathe("distant test lathe", 13, Profile);
         var composer = new MeshComposer("shelf");
@@ -84,18 +84,22 @@ public class DistantMeshTests
         var mesh = composer.Build();
         int detailVertices = detail.Geometry.VertexCount;
 
-        // 13 sides, then 9 and 6; the error is the widest piece's (three times as wide).
-        var nine = mesh.Distant!;
-        Assert.Equal(lathe.DistantError * 3f, mesh.DistantError, 5);
-        Assert.Equal(2 * lathe.Distant!.Geometry.VertexCount + detailVertices, nine.Geometry.VertexCount);
-        var six = nine.Distant!;
-        Assert.Equal(lathe.Distant.DistantError * 3f, nine.DistantError, 5);
-        Assert.Contains(six.Geometry.Positions, p => p.Y > 1.9f);
+        // The small lathe steps down first (13 sides, 9, 6), the one three times as wide after it.
+        int small = lathe.Geometry.VertexCount, nine = lathe.Distant!.Geometry.VertexCount, six = lathe.Distant.Distant!.Geometry.VertexCount;
+        var expected = new[] { (nine, small, lathe.DistantError), (six, small, lathe.Distant.DistantError), (six, nine, lathe.DistantError * 3f), (six, six, lathe.Distant.DistantError * 3f) };
+        var level = mesh;
+        foreach (var (first, second, error) in expected)
+        {
+            Assert.Equal(error, level.DistantError, 5);
+            level = level.Distant!;
+            Assert.Equal(first + second + detailVertices, level.Geometry.VertexCount);
+        }
+        Assert.Contains(level.Geometry.Positions, p => p.Y > 1.9f);
         // Last, where the fog hides it: the near detail goes, the round pieces stay as they were.
-        var fog = six.Distant!;
-        Assert.Equal(0f, six.DistantError);
+        var fog = level.Distant!;
+        Assert.Equal(0f, level.DistantError);
         Assert.DoesNotContain(fog.Geometry.Positions, p => p.Y > 1.9f);
-        Assert.Equal(six.Geometry.VertexCount - detailVertices, fog.Geometry.VertexCount);
+        Assert.Equal(level.Geometry.VertexCount - detailVertices, fog.Geometry.VertexCount);
         Assert.Null(fog.Distant);
     }
 }

@@ -5,10 +5,11 @@ namespace Grater.Authoring.Kit;
 /// row of jars is one renderer and one draw. Each piece goes into a sub-mesh (material slot);
 /// the mesh is drawn with one material per slot. A piece may also carry a colour of its own,
 /// kept in its vertices, which the slot's material tints.
-/// When pieces have lighter stand-ins, the built mesh gets stand-ins welded the same way: one for
-/// each step down the pieces' measured stand-ins (its error the largest of theirs, scaled as the
-/// piece is placed), then, when some pieces are only for near or far views (<see cref="Distance"/>)
-/// or have stand-ins for the fog alone, the one the fog hides the difference of.
+/// When pieces have lighter stand-ins, the built mesh gets stand-ins welded the same way: each
+/// takes every piece as far down its own stand-ins as a bound on the error allows (scaled as the
+/// piece is placed; the bound doubles from one to the next, so small pieces step down long before
+/// large ones), then, when some pieces are only for near or far views (<see cref="Distance"/>) or
+/// have stand-ins for the fog alone, the one the fog hides the difference of.
 /// </summary>
 public sealed class MeshComposer
 {
@@ -60,46 +61,60 @@ public sealed class MeshComposer
 
     public bool IsEmpty => pieces.Count == 0;
 
+    /// <summary>The error the first welded stand-in may have, in the mesh's units; each next one may stray twice as far.</summary>
+    const float FirstStandInError = 0.0025f;
+
     public Mesh Build()
     {
         int slotCount = SlotCount;
-        var mesh = Weld(name, slotCount, level: 0, fog: false);
+        var chosen = new Mesh[pieces.Count];
+        for (int i = 0; i < pieces.Count; i++) chosen[i] = pieces[i].Mesh;
+        var mesh = Weld(name, slotCount, chosen, fog: false);
         var last = mesh;
-        for (int level = 1; ; level++)
+        // Each welded stand-in takes every piece as far down its own stand-ins as a bound allows,
+        // so small pieces step down long before large ones; the bound doubles each time.
+        int level = 0;
+        for (float bound = FirstStandInError; ; bound *= 2f)
         {
             float error = 0f;
-            bool changed = false;
-            foreach (var piece in pieces)
+            bool changed = false, lightest = true;
+            for (int i = 0; i < pieces.Count; i++)
             {
-                if (piece.Distance == PieceDistance.DistantOnly) continue;
-                var (_, steps, pieceError) = Measured(piece.Mesh, level);
-                changed |= steps == level;
-                error = MathF.Max(error, pieceError * piece.Scale);
+                var (standIn, pieceError) = Lightest(pieces[i].Mesh, bound / pieces[i].Scale);
+                changed |= standIn != chosen[i];
+                chosen[i] = standIn;
+                error = MathF.Max(error, pieceError * pieces[i].Scale);
+                lightest &= standIn.Distant == null || standIn.DistantError <= 0f;
             }
-            if (!changed) break;
-            var standIn = Weld($"{name} (distant {level})", slotCount, level, fog: false);
-            last.Distant = standIn;
-            last.DistantError = error;
-            last = standIn;
+            if (changed)
+            {
+                var next = Weld($"{name} (distant {++level})", slotCount, chosen, fog: false);
+                last.Distant = next;
+                last.DistantError = error;
+                last = next;
+            }
+            if (lightest) break;
         }
         bool differs = false;
-        foreach (var piece in pieces) differs |= piece.Distance != PieceDistance.Any || FogStandIn(piece.Mesh) != Measured(piece.Mesh, int.MaxValue).Mesh;
-        if (differs) last.Distant = Weld(name + " (distant)", slotCount, int.MaxValue, fog: true);
+        foreach (var piece in pieces) differs |= piece.Distance != PieceDistance.Any || FogStandIn(piece.Mesh) != Lightest(piece.Mesh, float.PositiveInfinity).Mesh;
+        if (differs)
+        {
+            for (int i = 0; i < pieces.Count; i++) chosen[i] = FogStandIn(pieces[i].Mesh);
+            last.Distant = Weld(name + " (distant)", slotCount, chosen, fog: true);
+        }
         return mesh;
     }
 
-    /// <summary>The stand-in <paramref name="levels"/> measured steps down from <paramref name="mesh"/> (fewer where its stand-ins end), the steps taken, and its error.</summary>
-    static (Mesh Mesh, int Steps, float Error) Measured(Mesh mesh, int levels)
+    /// <summary>The lightest of the measured stand-ins of <paramref name="mesh"/> (itself included) that strays at most <paramref name="bound"/>, and how far it strays.</summary>
+    static (Mesh Mesh, float Error) Lightest(Mesh mesh, float bound)
     {
-        int steps = 0;
         float error = 0f;
-        while (steps < levels && mesh.Distant != null && mesh.DistantError > 0f)
+        while (mesh.Distant != null && mesh.DistantError > 0f && mesh.DistantError <= bound)
         {
             error = mesh.DistantError;
             mesh = mesh.Distant;
-            steps++;
         }
-        return (mesh, steps, error);
+        return (mesh, error);
     }
 
     /// <summary>The last of the stand-ins of <paramref name="mesh"/>: what it is drawn as where the fog hides the difference.</summary>
@@ -118,18 +133,19 @@ public sealed class MeshComposer
         return piece;
     }
 
-    Mesh Weld(string meshName, int slotCount, int level, bool fog)
+    /// <summary>Welds the pieces drawn as <paramref name="meshes"/> (one for each, in order), near views' pieces or the fog's.</summary>
+    Mesh Weld(string meshName, int slotCount, Mesh[] meshes, bool fog)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var colors = painted ? new List<Color>() : null;
         var slots = new List<int>[slotCount];
         for (int i = 0; i < slotCount; i++) slots[i] = new List<int>();
-        foreach (var piece in pieces)
+        for (int i = 0; i < pieces.Count; i++)
         {
+            var piece = pieces[i];
             if (piece.Distance == (fog ? PieceDistance.NearOnly : PieceDistance.DistantOnly)) continue;
-            var mesh = fog ? FogStandIn(piece.Mesh) : Measured(piece.Mesh, level).Mesh;
-            AddPiece(mesh.Geometry, piece, positions, normals, colors, slots[piece.Slot]);
+            AddPiece(meshes[i].Geometry, piece, positions, normals, colors, slots[piece.Slot]);
         }
         var result = new Mesh(meshName);
         var subMeshes = new int[slotCount][];
