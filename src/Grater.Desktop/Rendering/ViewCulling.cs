@@ -11,8 +11,11 @@ namespace Grater.Desktop.Rendering;
 /// </summary>
 internal struct ViewCulling
 {
-    /// <summary>Fog this thick hides what is behind it completely.</summary>
-    const float OpaqueFog = 0.995f;
+    /// <summary>
+    /// Fog this thick hides what is behind it: the most a surface of the scene differs from the fog
+    /// colour (about half the range) comes through as under three levels of 255.
+    /// </summary>
+    const float OpaqueFog = 0.98f;
 
     /// <summary>Fog this thick hides the difference between a mesh and a stand-in whose error is not measured (small details left out).</summary>
     const float DistantFog = 0.6f;

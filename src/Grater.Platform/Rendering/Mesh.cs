@@ -25,12 +25,38 @@ public sealed class Mesh
         this.sides = sides;
         if (shape == MeshShape.Custom || !PrimitiveGeometry.IsRound(shape)) return;
         if (this.sides == 0) this.sides = PrimitiveGeometry.DefaultSides(shape);
-        // Round primitives stand in for each other with fewer sides, made when first drawn.
+        // Round primitives stand in for each other with fewer sides, made when first drawn, and the
+        // lightest of them for a box.
         int fewer = PrimitiveGeometry.FewerSides(this.sides);
-        if (fewer == 0) return;
-        Distant = new Mesh(name, shape, size, fewer);
-        DistantError = PrimitiveGeometry.Error(shape, size, fewer);
+        if (fewer > 0)
+        {
+            Distant = new Mesh(name, shape, size, fewer);
+            DistantError = PrimitiveGeometry.Error(shape, size, fewer);
+        }
+        else
+        {
+            Distant = BoxStandIn(this);
+            DistantError = BoxStandInError(this);
+        }
     }
+
+    /// <summary>
+    /// A box filling the bounds of <paramref name="mesh"/>: the last stand-in of a small round
+    /// thing, for where it is a few pixels seen through the fog. It has one material slot.
+    /// </summary>
+    public static Mesh BoxStandIn(Mesh mesh)
+    {
+        var bounds = mesh.Bounds;
+        var box = PrimitiveGeometry.Build(MeshShape.Box, bounds.Size);
+        var positions = box.Positions;
+        for (int i = 0; i < positions.Length; i++) positions[i] += bounds.Center;
+        var standIn = new Mesh(mesh.Name + " (box)");
+        standIn.SetGeometry(positions, box.SubMeshes, box.Normals);
+        return standIn;
+    }
+
+    /// <summary>How far a box filling the bounds of <paramref name="mesh"/> can stray from it: at most half the bounds' diagonal.</summary>
+    public static float BoxStandInError(Mesh mesh) => mesh.Bounds.Extents.Length();
 
     /// <summary>A custom mesh; give it geometry with <see cref="SetGeometry(Vector3[], int[], Vector3[], Color[])"/>.</summary>
     public Mesh(string name) : this(name, MeshShape.Custom, Vector3.Zero)

@@ -43,7 +43,7 @@ public class DistantMeshTests
         var lathe = ShapeMeshes.Lathe("distant test lathe", 24, Profile);
         Assert.NotNull(lathe.Distant);
         Assert.True(lathe.Distant!.Geometry.VertexCount < lathe.Geometry.VertexCount);
-        Assert.Null(ShapeMeshes.Lathe("distant test lathe", 6, Profile).Distant);
+        Assert.Equal(12, ShapeMeshes.Lathe("distant test lathe", 6, Profile).Distant!.Geometry.TriangleCount);
 
         var jar = new MeshComposer("jar").Add(lathe, Vector3.Zero).Build();
         Assert.NotNull(jar.Distant);
@@ -51,24 +51,29 @@ public class DistantMeshTests
     }
 
     [Fact]
-    public void Round_stand_ins_step_down_to_six_sides_each_straying_further_from_the_round_shape()
+    public void Round_stand_ins_step_down_to_six_sides_each_straying_further_then_to_a_box()
     {
         foreach (var mesh in new[] { ShapeMeshes.Lathe("distant test lathe", 28, Profile), ShapeMeshes.Ball, Mesh.Sphere(0.5f), Mesh.Cylinder(0.5f, 1f) })
         {
             float error = 0f;
             var level = mesh;
+            var before = mesh;
             while (level.Distant is { } standIn)
             {
+                before = level;
                 Assert.True(level.DistantError > error, $"{mesh.Name}: each stand-in strays further than the one before");
-                Assert.True(level.DistantError < 0.5f * 0.5f, $"{mesh.Name}: a stand-in keeps most of the shape");
                 Assert.True(standIn.Geometry.TriangleCount < level.Geometry.TriangleCount, $"{mesh.Name}: each stand-in is lighter");
+                if (standIn.Distant != null) Assert.True(level.DistantError < 0.5f * 0.5f, $"{mesh.Name}: a round stand-in keeps most of the shape");
                 error = level.DistantError;
                 level = standIn;
             }
-            Assert.NotSame(mesh, level);
-            // Six sides: the outline of a hexagon runs at most 13% of the radius inside the circle.
-            Assert.InRange(ShapeMeshes.RoundError(1f, 6), 0.13f, 0.14f);
+            // The last fills the bounds of the six-sided one, and may stray by half their diagonal.
+            Assert.Equal(12, level.Geometry.TriangleCount);
+            Assert.Equal(before.Bounds, level.Bounds);
+            Assert.Equal(before.Bounds.Extents.Length(), error, 5);
         }
+        // Six sides: the outline of a hexagon runs at most 13% of the radius inside the circle.
+        Assert.InRange(ShapeMeshes.RoundError(1f, 6), 0.13f, 0.14f);
     }
 
     [Fact]
@@ -84,22 +89,31 @@ public class DistantMeshTests
         var mesh = composer.Build();
         int detailVertices = detail.Geometry.VertexCount;
 
-        // The small lathe steps down first (13 sides, 9, 6), the one three times as wide after it.
-        int small = lathe.Geometry.VertexCount, nine = lathe.Distant!.Geometry.VertexCount, six = lathe.Distant.Distant!.Geometry.VertexCount;
-        var expected = new[] { (nine, small, lathe.DistantError), (six, small, lathe.Distant.DistantError), (six, nine, lathe.DistantError * 3f), (six, six, lathe.Distant.DistantError * 3f) };
+        // The small lathe steps down first (13 sides, 9, 6), then, where the fog hides it, the
+        // near detail goes; then the one three times as wide, and the boxes deeper in the fog.
+        var small = lathe;
+        var nine = lathe.Distant!;
+        var six = nine.Distant!;
+        var box = six.Distant!;
+        var expected = new (Mesh First, Mesh Second, float Error, bool Detail)[]
+        {
+            (nine, small, small.DistantError, true),
+            (six, small, nine.DistantError, true),
+            (six, small, 0f, false),
+            (six, nine, small.DistantError * 3f, false),
+            (six, six, nine.DistantError * 3f, false),
+            (box, six, six.DistantError, false),
+            (box, box, six.DistantError * 3f, false),
+        };
         var level = mesh;
-        foreach (var (first, second, error) in expected)
+        foreach (var (first, second, error, withDetail) in expected)
         {
             Assert.Equal(error, level.DistantError, 5);
             level = level.Distant!;
-            Assert.Equal(first + second + detailVertices, level.Geometry.VertexCount);
+            int vertices = first.Geometry.VertexCount + second.Geometry.VertexCount + (withDetail ? detailVertices : 0);
+            Assert.Equal(vertices, level.Geometry.VertexCount);
+            Assert.Equal(withDetail, level.Geometry.Positions.Any(p => p.Y > 1.9f));
         }
-        Assert.Contains(level.Geometry.Positions, p => p.Y > 1.9f);
-        // Last, where the fog hides it: the near detail goes, the round pieces stay as they were.
-        var fog = level.Distant!;
-        Assert.Equal(0f, level.DistantError);
-        Assert.DoesNotContain(fog.Geometry.Positions, p => p.Y > 1.9f);
-        Assert.Equal(level.Geometry.VertexCount - detailVertices, fog.Geometry.VertexCount);
-        Assert.Null(fog.Distant);
+        Assert.Null(level.Distant);
     }
 }

@@ -64,6 +64,13 @@ public sealed class MeshComposer
     /// <summary>The error the first welded stand-in may have, in the mesh's units; each next one may stray twice as far.</summary>
     const float FirstStandInError = 0.0025f;
 
+    /// <summary>
+    /// The largest error of the stand-ins that come before the one for the fog (which leaves the
+    /// near details out): about what a window of 960 pixels shows as a pixel where the fog is 60%
+    /// thick. Lighter stand-ins, drawn only deeper in the fog, come after it.
+    /// </summary>
+    const float ErrorBeforeFog = 0.08f;
+
     public Mesh Build()
     {
         int slotCount = SlotCount;
@@ -71,57 +78,75 @@ public sealed class MeshComposer
         for (int i = 0; i < pieces.Count; i++) chosen[i] = pieces[i].Mesh;
         var mesh = Weld(name, slotCount, chosen, fog: false);
         var last = mesh;
+        bool fogPending = false;
+        foreach (var piece in pieces) fogPending |= piece.Distance != PieceDistance.Any || HasFogStep(piece.Mesh);
+        bool fog = false;
         // Each welded stand-in takes every piece as far down its own stand-ins as a bound allows,
         // so small pieces step down long before large ones; the bound doubles each time.
         int level = 0;
         for (float bound = FirstStandInError; ; bound *= 2f)
         {
+            if (fogPending && bound > ErrorBeforeFog)
+            {
+                fogPending = false;
+                fog = true;
+                for (int i = 0; i < pieces.Count; i++) chosen[i] = Lightest(chosen[i], 0f, fog: true).Mesh;
+                var fogged = Weld(name + " (distant)", slotCount, chosen, fog: true);
+                last.Distant = fogged;
+                last = fogged;
+            }
             float error = 0f;
             bool changed = false, lightest = true;
             for (int i = 0; i < pieces.Count; i++)
             {
-                var (standIn, pieceError) = Lightest(pieces[i].Mesh, bound / pieces[i].Scale);
+                var (standIn, pieceError) = Lightest(pieces[i].Mesh, bound / pieces[i].Scale, fog);
                 changed |= standIn != chosen[i];
                 chosen[i] = standIn;
                 error = MathF.Max(error, pieceError * pieces[i].Scale);
-                lightest &= standIn.Distant == null || standIn.DistantError <= 0f;
+                lightest &= standIn.Distant == null || standIn.DistantError <= 0f && !fog;
             }
             if (changed)
             {
-                var next = Weld($"{name} (distant {++level})", slotCount, chosen, fog: false);
+                var next = Weld($"{name} (distant {++level})", slotCount, chosen, fog);
                 last.Distant = next;
                 last.DistantError = error;
                 last = next;
             }
-            if (lightest) break;
-        }
-        bool differs = false;
-        foreach (var piece in pieces) differs |= piece.Distance != PieceDistance.Any || FogStandIn(piece.Mesh) != Lightest(piece.Mesh, float.PositiveInfinity).Mesh;
-        if (differs)
-        {
-            for (int i = 0; i < pieces.Count; i++) chosen[i] = FogStandIn(pieces[i].Mesh);
-            last.Distant = Weld(name + " (distant)", slotCount, chosen, fog: true);
+            if (lightest && !fogPending) break;
         }
         return mesh;
     }
 
-    /// <summary>The lightest of the measured stand-ins of <paramref name="mesh"/> (itself included) that strays at most <paramref name="bound"/>, and how far it strays.</summary>
-    static (Mesh Mesh, float Error) Lightest(Mesh mesh, float bound)
+    /// <summary>
+    /// The lightest of the stand-ins of <paramref name="mesh"/> (itself included) that strays at
+    /// most <paramref name="bound"/>, taking those for the fog alone too when <paramref name="fog"/>,
+    /// and how far it strays.
+    /// </summary>
+    static (Mesh Mesh, float Error) Lightest(Mesh mesh, float bound, bool fog)
     {
         float error = 0f;
-        while (mesh.Distant != null && mesh.DistantError > 0f && mesh.DistantError <= bound)
+        while (mesh.Distant != null)
         {
-            error = mesh.DistantError;
+            if (mesh.DistantError > 0f)
+            {
+                if (mesh.DistantError > bound) break;
+                error = mesh.DistantError;
+            }
+            else if (!fog)
+            {
+                break;
+            }
             mesh = mesh.Distant;
         }
         return (mesh, error);
     }
 
-    /// <summary>The last of the stand-ins of <paramref name="mesh"/>: what it is drawn as where the fog hides the difference.</summary>
-    static Mesh FogStandIn(Mesh mesh)
+    /// <summary>Whether some stand-in of <paramref name="mesh"/> is for the fog alone.</summary>
+    static bool HasFogStep(Mesh mesh)
     {
-        while (mesh.Distant != null) mesh = mesh.Distant;
-        return mesh;
+        for (; mesh.Distant != null; mesh = mesh.Distant)
+            if (mesh.DistantError <= 0f) return true;
+        return false;
     }
 
     /// <summary>Builds the mesh onto a new child of <paramref name="parent"/>, one material per slot.</summary>

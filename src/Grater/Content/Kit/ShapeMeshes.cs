@@ -49,6 +49,12 @@ public static class ShapeMeshes
                 mesh.Distant = LatheParts(name, fewer, profiles);
                 mesh.DistantError = RoundError(MaxRadius(profiles), fewer);
             }
+            else if (profiles.Length == 1)
+            {
+                // The lightest, where it is a few pixels in the fog, stands in for a box.
+                mesh.Distant = Mesh.BoxStandIn(mesh);
+                mesh.DistantError = Mesh.BoxStandInError(mesh);
+            }
             return mesh;
         });
     }
@@ -102,7 +108,7 @@ public static class ShapeMeshes
     public static Mesh Pebble => Balls.GetOrAdd((6, 8), static key => BuildBall("Pebble", key.Rings, key.Sides, Crumb, BallError(3, 6)));
 
     /// <summary>A ball of radius 0.5 of a dozen vertices: what a pebble becomes seen small or far down the fog.</summary>
-    public static Mesh Crumb => Balls.GetOrAdd((3, 6), static key => BuildBall("Crumb", key.Rings, key.Sides));
+    public static Mesh Crumb => Balls.GetOrAdd((3, 6), static key => BuildBall("Crumb", key.Rings, key.Sides, boxStandIn: true));
 
     /// <summary>The lightest ball of radius 0.5, for dozens of dimples on one face: a grater's holes.</summary>
     public static Mesh Bead => Balls.GetOrAdd((4, 8), static key => BuildBall("Bead", key.Rings, key.Sides, Crumb, BallError(3, 6)));
@@ -114,14 +120,14 @@ public static class ShapeMeshes
     public static Mesh RoundBall(int sides) => Balls.GetOrAdd((RoundBallRings(sides), sides), static key =>
         FewerSides(key.Sides) is > 0 and var fewer
             ? BuildBall("Ball", key.Rings, key.Sides, RoundBall(fewer), BallError(RoundBallRings(fewer), fewer))
-            : BuildBall("Ball", key.Rings, key.Sides));
+            : BuildBall("Ball", key.Rings, key.Sides, boxStandIn: true));
 
     static int RoundBallRings(int sides) => Math.Max(4, sides / 2);
 
     static readonly ConcurrentDictionary<(int Rings, int Sides), Mesh> Balls = new();
 
     /// <summary>A ball as a lathe of a half circle: its normals come out radial, its poles single points.</summary>
-    static Mesh BuildBall(string name, int rings, int sides, Mesh? distant = null, float distantError = 0f)
+    static Mesh BuildBall(string name, int rings, int sides, Mesh? distant = null, float distantError = 0f, bool boxStandIn = false)
     {
         var profile = new Vector2[rings + 1];
         for (int r = 0; r <= rings; r++)
@@ -131,8 +137,8 @@ public static class ShapeMeshes
         }
         // Every bend of a ball is gentle, however few its rings.
         var mesh = BuildLathe(name, sides, smooth: true, 90f, new[] { profile });
-        mesh.Distant = distant;
-        mesh.DistantError = distantError;
+        mesh.Distant = boxStandIn ? Mesh.BoxStandIn(mesh) : distant;
+        mesh.DistantError = boxStandIn ? Mesh.BoxStandInError(mesh) : distantError;
         return mesh;
     }
 
