@@ -106,17 +106,20 @@ static class RatioBenchmark
     }
 
     /// <summary>
-    /// Launches the game (built beside this benchmark) <see cref="Launches"/> times, each with a
-    /// fresh data folder and no network, and times each from the launch to the log line of its
-    /// first presented frame, read as it is written.
+    /// Launches the game from its own build (what "dotnet run" starts, in the benchmark's
+    /// configuration) <see cref="Launches"/> times, each with a fresh data folder and no network,
+    /// and times each from the launch to the log line of its first presented frame, read as it is
+    /// written.
     /// </summary>
     static List<double> FirstFrameSeconds()
     {
-        var game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Grater.Desktop.exe" : "Grater.Desktop");
+        var directory = typeof(RatioBenchmark).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
+            .Cast<System.Reflection.AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "GameDirectory")?.Value ?? AppContext.BaseDirectory;
+        var game = Path.GetFullPath(Path.Combine(directory, OperatingSystem.IsWindows() ? "Grater.Desktop.exe" : "Grater.Desktop"));
         var seconds = new List<double>();
         if (!File.Exists(game))
         {
-            Console.WriteLine($"first frame: the game is not built beside the benchmark ({game})");
+            Console.WriteLine($"first frame: the game is not built ({game})");
             return seconds;
         }
         for (int i = 0; i < Launches; i++)

@@ -1,3 +1,4 @@
+using Grater.Authoring;
 using Grater.Authoring.Scenes;
 using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
@@ -27,10 +28,15 @@ public static class Program
             Console.Error.WriteLine($"Grater needs a graphical display, but {reason}.");
             return NoDisplayExitCode;
         }
+        // What needs no window starts now and is ready about when the window is: the fonts and the
+        // game's records, templates and meshes.
+        UiFonts.StartLoading();
+        if (!options.Showcase) GameAssets.PrepareInBackground();
         using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory));
-        runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
         runtime.World.LoadScene(FirstScene(runtime));
         if (runtime.Options.Autoplay && !runtime.Options.Showcase) new SceneObject("Autoplay").AddComponent<AutoplayDirector>();
+        // The sounds are synthesised on another thread meanwhile, each ready before it is first played.
+        runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
         return runtime.Run();
     }
 

@@ -79,18 +79,20 @@ public sealed class TextureCache
 
     unsafe Texture2D Upload(byte[] rgba, int width, int height)
     {
-        Texture2D texture;
-        fixed (byte* data = rgba)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         // A nine-sliced band squeezed along one axis (a button barely taller than its borders) would
         // otherwise sample a deep level, where the shadow and the face have run together, and show as
         // a grey streak beside the shape. One half-size level is all a UI drawn at half scale needs.
-        Rendering.GlNative.LimitMipLevels(texture.Id, MaxMipLevel);
+        // It is made here rather than by the driver, whose first mipmap costs a software renderer
+        // tens of milliseconds.
+        var levels = MipChain.Build(rgba, width, height, 4, MaxMipLevel + 1, out int count);
+        Texture2D texture;
+        fixed (byte* data = levels)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = count, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Rendering.GlNative.LimitMipLevels(texture.Id, count - 1);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         owned.Add(texture.Id);
         return texture;

@@ -9,11 +9,16 @@ namespace Grater.Desktop.Rendering.Ui;
 /// <summary>
 /// The UI's fonts: the system's sans faces (bold and regular) found through fontconfig and loaded at
 /// 64 px with filtering, or Raylib's built-in font when none can be loaded. Answers the labels'
-/// layout questions from the loaded glyphs.
+/// layout questions from the loaded glyphs. What needs no window (finding the files, rasterising
+/// the glyphs into an atlas and its mipmaps) can start on other threads before the window opens
+/// (<see cref="StartLoading"/>); only the upload waits for it.
 /// </summary>
 public sealed class UiFonts : ITextMeasurer
 {
     public const int AtlasSize = 64;
+
+    /// <summary>Raylib's padding round each glyph of an atlas.</summary>
+    const int GlyphPadding = 4;
 
     readonly Face bold = new(true);
     readonly Face regular = new(false);
@@ -21,10 +26,37 @@ public sealed class UiFonts : ITextMeasurer
     /// <summary>The characters loaded: printable ASCII and the few symbols the game's texts use.</summary>
     static readonly int[] Codepoints = BuildCodepoints();
 
+    static readonly object Gate = new();
+    static Task<FaceData?>? boldData, regularData;
+
+    /// <summary>Starts finding and rasterising both faces on other threads; <see cref="Load"/> then only uploads them.</summary>
+    public static void StartLoading()
+    {
+        lock (Gate)
+        {
+            boldData ??= Task.Run(() => FaceData.Prepare("sans:bold"));
+            regularData ??= Task.Run(() => FaceData.Prepare("sans"));
+        }
+    }
+
+    /// <summary>The prepared face, once: a second window rasterises its own.</summary>
+    static FaceData? TakePrepared(bool isBold)
+    {
+        StartLoading();
+        Task<FaceData?> task;
+        lock (Gate)
+        {
+            task = isBold ? boldData! : regularData!;
+            if (isBold) boldData = null;
+            else regularData = null;
+        }
+        return task.GetAwaiter().GetResult();
+    }
+
     public void Load(TextureCache textures)
     {
-        bold.Load(FindFont("sans:bold"));
-        regular.Load(FindFont("sans"));
+        bold.Load(TakePrepared(true));
+        regular.Load(TakePrepared(false));
         textures.Register<FontAtlasSource>(source => source.Bold ? bold.Font.Texture : regular.Font.Texture);
     }
 
@@ -73,6 +105,46 @@ public sealed class UiFonts : ITextMeasurer
         return list.ToArray();
     }
 
+    /// <summary>A face ready for the window: its glyphs, where they lie in the atlas, and the atlas with all its mipmaps.</summary>
+    sealed unsafe class FaceData
+    {
+        public string Path = "";
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public byte[] Atlas = Array.Empty<byte>();
+        public int Width, Height, Levels;
+
+        /// <summary>Finds the face and rasterises it; null when there is none or it cannot be read (errors are logged).</summary>
+        public static FaceData? Prepare(string pattern)
+        {
+            var path = FindFont(pattern);
+            if (path == null) return null;
+            byte[] file;
+            try { file = File.ReadAllBytes(path); }
+            catch (IOException e)
+            {
+                Log.Error($"Could not read the font '{path}': {e.Message}");
+                return new FaceData { Path = path };
+            }
+            var data = new FaceData { Path = path };
+            fixed (byte* bytes = file)
+            fixed (int* codepoints = Codepoints)
+                data.Glyphs = Raylib.LoadFontData(bytes, file.Length, AtlasSize, codepoints, Codepoints.Length, FontType.Default);
+            if (data.Glyphs == null) return data;
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(data.Glyphs, &recs, Codepoints.Length, AtlasSize, GlyphPadding, 0);
+            data.Recs = recs;
+            // Gray and alpha, two bytes a pixel; the mipmaps are made here, not by the driver.
+            var pixels = new byte[atlas.Width * atlas.Height * 2];
+            new ReadOnlySpan<byte>(atlas.Data, pixels.Length).CopyTo(pixels);
+            data.Atlas = MipChain.Build(pixels, atlas.Width, atlas.Height, 2, int.MaxValue, out data.Levels);
+            data.Width = atlas.Width;
+            data.Height = atlas.Height;
+            Raylib.UnloadImage(atlas);
+            return data;
+        }
+    }
+
     sealed class Face(bool isBold)
     {
         public Font Font;
@@ -80,36 +152,49 @@ public sealed class UiFonts : ITextMeasurer
         public Texture? Atlas;
         bool ownsFont;
 
-        public unsafe void Load(string? path)
+        public unsafe void Load(FaceData? data)
         {
             Glyphs.Clear();
-            if (path != null)
+            if (data != null && data.Glyphs != null)
             {
-                Font = Raylib.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
+                Texture2D texture;
+                fixed (byte* levels = data.Atlas)
+                {
+                    var image = new Raylib_cs.Image { Data = levels, Width = data.Width, Height = data.Height, Mipmaps = data.Levels, Format = PixelFormat.UncompressedGrayAlpha };
+                    texture = Raylib.LoadTextureFromImage(image);
+                }
+                Font = new Font
+                {
+                    BaseSize = AtlasSize,
+                    GlyphCount = Codepoints.Length,
+                    GlyphPadding = GlyphPadding,
+                    Texture = texture,
+                    Recs = data.Recs,
+                    Glyphs = data.Glyphs,
+                };
                 ownsFont = Raylib.IsFontValid(Font);
             }
             if (!ownsFont)
             {
-                if (path != null) Log.Error($"Could not load the font '{path}'; using the built-in font");
+                if (data != null) Log.Error($"Could not load the font '{data.Path}'; using the built-in font");
                 Font = Raylib.GetFontDefault();
             }
             else
             {
-                Raylib.GenTextureMipmaps(ref Font.Texture);
                 Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
             }
-            var texture = Font.Texture;
+            var atlas = Font.Texture;
             float size = Font.BaseSize;
             for (int i = 0; i < Font.GlyphCount; i++)
             {
                 var info = Font.Glyphs[i];
                 var rec = Font.Recs[i];
                 float advance = info.AdvanceX == 0 ? rec.Width : info.AdvanceX;
-                var uv = Rect.MinMax(rec.X / texture.Width, 1f - (rec.Y + rec.Height) / texture.Height,
-                    (rec.X + rec.Width) / texture.Width, 1f - rec.Y / texture.Height);
+                var uv = Rect.MinMax(rec.X / atlas.Width, 1f - (rec.Y + rec.Height) / atlas.Height,
+                    (rec.X + rec.Width) / atlas.Width, 1f - rec.Y / atlas.Height);
                 Glyphs[info.Value] = new GlyphMetrics(advance / size, info.OffsetX / size, info.OffsetY / size, rec.Width / size, rec.Height / size, uv);
             }
-            Atlas = new Texture(isBold ? "UI font (bold)" : "UI font", texture.Width, texture.Height, new FontAtlasSource(isBold));
+            Atlas = new Texture(isBold ? "UI font (bold)" : "UI font", atlas.Width, atlas.Height, new FontAtlasSource(isBold));
         }
 
         public void Unload()
