@@ -1,12 +1,10 @@
+using System.CommandLine.Invocation;
 using Grater.Authoring;
-using Grater.Authoring.Scenes;
+using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
-using Grater.Data;
-using Grater.Desktop.Autoplay;
+using Grater.Automation;
 using Grater.Desktop.Rendering.Ui;
-using Grater.Desktop.Simulation;
-using Grater.Gameplay;
 using Grater.Platform;
 
 namespace Grater.Desktop;
@@ -16,13 +14,25 @@ public static class Program
     /// <summary>Exit code when no display can be opened.</summary>
     public const int NoDisplayExitCode = 2;
 
-    public static int Main(string[] args) => DesktopCommandLine.Build(Run, Simulate).Parse(args).Invoke();
+    public static int Main(string[] args)
+    {
+        var parsed = DesktopCommandLine.Build(Run, Simulate).Parse(args);
+        // A bad value is one clear line; the usage is there with --help.
+        if (parsed.Action is ParseErrorAction refusal) refusal.ShowHelp = false;
+        return parsed.Invoke();
+    }
 
     /// <summary>The headless simulation: JSON lines on standard output, errors on standard error.</summary>
-    public static int Simulate(SimulationOptions options) => new LevelSimulation(options).Run(Console.Out);
+    public static int Simulate(SimulationOptions options)
+    {
+        if (StartupChecks.Refuse(StartupChecks.DataFolderProblem(options.DataDir))) return StartupChecks.BadPathExitCode;
+        return new LevelSimulation(options).Run(Console.Out);
+    }
 
     static int Run(DesktopOptions options)
     {
+        if (StartupChecks.Refuse(StartupChecks.DataFolderProblem(options.DataDir), StartupChecks.ScreenshotProblem(options.Screenshot)))
+            return StartupChecks.BadPathExitCode;
         if (!DisplayGuard.CanOpenWindow(out var reason))
         {
             Console.Error.WriteLine($"Grater needs a graphical display, but {reason}.");
@@ -31,28 +41,24 @@ public static class Program
         // What needs no window starts now and is ready about when the window is: the fonts and the
         // game's records, templates and meshes.
         UiFonts.StartLoading();
-        if (!options.Showcase) GameAssets.PrepareInBackground();
+        if (!options.Showcase && options.Gallery == null) GameAssets.PrepareInBackground();
         using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory));
-        runtime.World.LoadScene(FirstScene(runtime));
-        if (runtime.Options.Autoplay && !runtime.Options.Showcase) new SceneObject("Autoplay").AddComponent<AutoplayDirector>();
+        if (runtime.Options.Showcase)
+        {
+            runtime.World.LoadScene(new ShowcaseScene());
+        }
+        else if (runtime.Options.Gallery is { } page)
+        {
+            runtime.World.LoadScene(new KitGalleryScene(page));
+        }
+        else
+        {
+            runtime.Session.StartGame();
+            if (runtime.Options.Autoplay) runtime.Session.AddAutoplay();
+        }
         // The sounds are synthesised on another thread meanwhile, each ready before it is first played.
         runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
         return runtime.Run();
-    }
-
-    /// <summary>
-    /// The scene the window opens on: the showcase when asked for, otherwise the game, whose
-    /// start-up hook (which instances the game data, from the service named by the command line
-    /// or settings.json) runs on <c>runtime.World</c> first.
-    /// </summary>
-    static Scene FirstScene(DesktopRuntime runtime)
-    {
-        if (runtime.Options.Showcase) return new ShowcaseScene();
-        var settings = DesktopSettings.Load(runtime.Logger, runtime.DataFolder, AppContext.BaseDirectory);
-        runtime.World.MakeCurrent();
-        GameData.URI = DesktopSettings.ResolveGameDataUrl(runtime.Options, settings);
-        Game.Before();
-        return new MainScene();
     }
 
     static IEnumerable<AudioClip> LoopingClips()

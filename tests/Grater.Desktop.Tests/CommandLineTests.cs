@@ -42,12 +42,24 @@ public class CommandLineTests
         Assert.Equal("http://127.0.0.1:8080/Prod/gamedata", options!.GameDataUrl);
         Assert.True(options.Autoplay);
 
-        Simulation.SimulationOptions? simulation = null;
+        Automation.SimulationOptions? simulation = null;
         var command = DesktopCommandLine.Build(_ => 1, o => { simulation = o; return 0; });
         Assert.Equal(0, command.Parse(new[] { "simulate", "--levels", "3", "--seed", "9", "--data-dir", "sim" }).Invoke());
-        Assert.Equal(new Simulation.SimulationOptions { Levels = 3, Seed = 9, DataDir = Path.GetFullPath("sim") }, simulation);
+        Assert.Equal(new Automation.SimulationOptions { Levels = 3, Seed = 9, DataDir = Path.GetFullPath("sim") }, simulation);
         Assert.NotEmpty(command.Parse(new[] { "simulate", "--levels", "0" }).Errors);
         Assert.NotEmpty(command.Parse(new[] { "simulate" }).Errors);
+    }
+
+    [Theory]
+    [InlineData("kit", Authoring.Screens.Kit.KitGalleryPage.Pieces)]
+    [InlineData("KIT-SCREEN", Authoring.Screens.Kit.KitGalleryPage.Screen)]
+    [InlineData("kit-reward", Authoring.Screens.Kit.KitGalleryPage.Reward)]
+    public void A_gallery_page_is_named_on_the_command_line(string name, Authoring.Screens.Kit.KitGalleryPage page)
+    {
+        var (options, errors) = Parse("--gallery", name);
+        Assert.Equal(0, errors);
+        Assert.Equal(page, options!.Gallery);
+        Assert.True(options.ShowsPreview);
     }
 
     [Theory]
@@ -59,10 +71,35 @@ public class CommandLineTests
     [InlineData("--fixed-dt", "-0.1")]
     [InlineData("--seed", "many")]
     [InlineData("--volume", "3")]
+    [InlineData("--gamedata-url", "ftp://example.com/Prod/gamedata")]
+    [InlineData("--gamedata-url", "http://example.com/Prod/gamedata")]
+    [InlineData("--gamedata-url", "Prod/gamedata")]
+    [InlineData("--gallery", "everything")]
     public void Bad_values_are_refused_before_anything_runs(string option, string value)
     {
         var (options, errors) = Parse(option, value);
         Assert.True(errors > 0);
         Assert.Null(options);
+    }
+
+    [Theory]
+    [InlineData("--seed", "abc", "--seed takes a whole number, such as 3 (not 'abc')")]
+    [InlineData("--gamedata-url", "file:///etc/passwd", "--gamedata-url takes an https address")]
+    public void A_refused_value_is_said_in_words_of_the_game_not_of_its_runtime(string option, string value, string message)
+    {
+        var result = DesktopCommandLine.Build(_ => 0, _ => 0).Parse(new[] { option, value });
+        var error = Assert.Single(result.Errors);
+        Assert.StartsWith(message, error.Message);
+        Assert.DoesNotContain("System.", error.Message);
+        Assert.Single(DesktopCommandLine.Build(_ => 0, _ => 0).Parse(new[] { "simulate", "--levels", "1", "--seed", value }).Errors);
+    }
+
+    [Fact]
+    public void A_negative_seed_and_an_https_address_are_taken()
+    {
+        var (options, errors) = Parse("--seed", "-4", "--gamedata-url", "https://example.com/Prod/gamedata");
+        Assert.Equal(0, errors);
+        Assert.Equal(-4, options!.Seed);
+        Assert.Equal("https://example.com/Prod/gamedata", options.GameDataUrl);
     }
 }

@@ -51,6 +51,8 @@ public sealed partial class GameData
     public void LoadCache()
     {
         var path = Cache;
+        // A download written while the game was killed leaves its temporary file behind.
+        AtomicFile.RemoveLeftovers(path);
         if (!File.Exists(path)) return;
         try
         {

@@ -7,10 +7,11 @@ using Texture = Grater.Platform.Texture;
 namespace Grater.Desktop.Rendering.Ui;
 
 /// <summary>
-/// The UI's fonts: the system's sans faces (bold and regular) found through fontconfig and loaded at
-/// 64 px with filtering, or Raylib's built-in font when none can be loaded. Answers the labels'
-/// layout questions from the loaded glyphs. What needs no window (finding the files, rasterising
-/// the glyphs into an atlas and its mipmaps) can start on other threads before the window opens
+/// The UI's fonts: a heavy rounded face when one is installed (see <see cref="RoundedFaces"/>), else
+/// the system's sans faces (bold and regular), found through fontconfig and loaded at 64 px with
+/// filtering, or Raylib's built-in font when none can be loaded. Answers the labels' layout
+/// questions from the loaded glyphs. What needs no window (finding the files, rasterising the
+/// glyphs into an atlas and its mipmaps) can start on other threads before the window opens
 /// (<see cref="StartLoading"/>); only the upload waits for it.
 /// </summary>
 public sealed class UiFonts : ITextMeasurer
@@ -26,37 +27,48 @@ public sealed class UiFonts : ITextMeasurer
     /// <summary>The characters loaded: printable ASCII and the few symbols the game's texts use.</summary>
     static readonly int[] Codepoints = BuildCodepoints();
 
+    /// <summary>
+    /// The rounded families tried first, in order, as (family, bold pattern, regular pattern); the
+    /// first one fontconfig really has wins. Debian ships the first as the package fonts-comfortaa.
+    /// </summary>
+    public static readonly (string Family, string Bold, string Regular)[] RoundedFaces =
+    [
+        ("Dosis", "Dosis:extrabold", "Dosis:bold"),
+        ("Comfortaa", "Comfortaa:bold", "Comfortaa:bold"),
+    ];
+
+    /// <summary>The family the labels are drawn in, once loaded.</summary>
+    public string Family { get; private set; } = "";
+
     static readonly object Gate = new();
-    static Task<FaceData?>? boldData, regularData;
+    static Task<Faces>? prepared;
 
     /// <summary>Starts finding and rasterising both faces on other threads; <see cref="Load"/> then only uploads them.</summary>
     public static void StartLoading()
     {
-        lock (Gate)
-        {
-            boldData ??= Task.Run(() => FaceData.Prepare("sans:bold"));
-            regularData ??= Task.Run(() => FaceData.Prepare("sans"));
-        }
+        lock (Gate) prepared ??= Task.Run(Faces.Prepare);
     }
 
-    /// <summary>The prepared face, once: a second window rasterises its own.</summary>
-    static FaceData? TakePrepared(bool isBold)
+    /// <summary>The prepared faces, once: a second window rasterises its own.</summary>
+    static Faces TakePrepared()
     {
         StartLoading();
-        Task<FaceData?> task;
+        Task<Faces> task;
         lock (Gate)
         {
-            task = isBold ? boldData! : regularData!;
-            if (isBold) boldData = null;
-            else regularData = null;
+            task = prepared!;
+            prepared = null;
         }
         return task.GetAwaiter().GetResult();
     }
 
     public void Load(TextureCache textures)
     {
-        bold.Load(TakePrepared(true));
-        regular.Load(TakePrepared(false));
+        var faces = TakePrepared();
+        Family = faces.Family;
+        bold.Load(faces.Bold);
+        regular.Load(faces.Regular);
+        Log.Info($"UI font: {Family} ({faces.BoldFile ?? "built-in"})");
         textures.Register<FontAtlasSource>(source => source.Bold ? bold.Font.Texture : regular.Font.Texture);
     }
 
@@ -73,12 +85,15 @@ public sealed class UiFonts : ITextMeasurer
 
     public Texture? Atlas(bool bold) => (bold ? this.bold : regular).Atlas;
 
-    /// <summary>The font file fontconfig picks for a pattern, or null.</summary>
-    static string? FindFont(string pattern)
+    /// <summary>
+    /// The font file fontconfig picks for a pattern, or null; with <paramref name="family"/>, only a
+    /// file of that family (fontconfig otherwise answers with its nearest stand-in).
+    /// </summary>
+    static string? FindFont(string pattern, string? family = null)
     {
         try
         {
-            var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
+            var start = new ProcessStartInfo("fc-match", ["-f", "%{family}|%{file}", pattern])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -86,8 +101,12 @@ public sealed class UiFonts : ITextMeasurer
             };
             using var process = Process.Start(start);
             if (process == null) return null;
-            string path = process.StandardOutput.ReadToEnd().Trim();
+            string answer = process.StandardOutput.ReadToEnd().Trim();
             process.WaitForExit(5000);
+            int bar = answer.IndexOf('|', StringComparison.Ordinal);
+            if (bar < 0) return null;
+            string families = answer[..bar], path = answer[(bar + 1)..];
+            if (family != null && !families.Split(',').Any(f => f.Trim().Equals(family, StringComparison.OrdinalIgnoreCase))) return null;
             return path.Length > 0 && File.Exists(path) ? path : null;
         }
         catch (Exception e)
@@ -105,6 +124,31 @@ public sealed class UiFonts : ITextMeasurer
         return list.ToArray();
     }
 
+    /// <summary>The family chosen, its files, and both faces rasterised.</summary>
+    sealed record Faces(string Family, string? BoldFile, FaceData? Bold, FaceData? Regular)
+    {
+        public static Faces Prepare()
+        {
+            string? boldFile = null, regularFile = null, chosen = "sans";
+            foreach (var (family, boldPattern, regularPattern) in RoundedFaces)
+            {
+                boldFile = FindFont(boldPattern, family);
+                if (boldFile == null) continue;
+                regularFile = FindFont(regularPattern, family) ?? boldFile;
+                chosen = family;
+                break;
+            }
+            if (boldFile == null)
+            {
+                boldFile = FindFont("sans:bold");
+                regularFile = FindFont("sans");
+            }
+            var regular = Task.Run(() => FaceData.Prepare(regularFile));
+            var bold = FaceData.Prepare(boldFile);
+            return new Faces(chosen, boldFile, bold, regular.GetAwaiter().GetResult());
+        }
+    }
+
     /// <summary>A face ready for the window: its glyphs, where they lie in the atlas, and the atlas with all its mipmaps.</summary>
     sealed unsafe class FaceData
     {
@@ -114,10 +158,9 @@ public sealed class UiFonts : ITextMeasurer
         public byte[] Atlas = Array.Empty<byte>();
         public int Width, Height, Levels;
 
-        /// <summary>Finds the face and rasterises it; null when there is none or it cannot be read (errors are logged).</summary>
-        public static FaceData? Prepare(string pattern)
+        /// <summary>Rasterises the face in a font file; null when there is none, no glyphs when it cannot be read (errors are logged).</summary>
+        public static FaceData? Prepare(string? path)
         {
-            var path = FindFont(pattern);
             if (path == null) return null;
             byte[] file;
             try { file = File.ReadAllBytes(path); }
