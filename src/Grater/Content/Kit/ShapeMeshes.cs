@@ -105,9 +105,9 @@ public static class ShapeMeshes
     public static Mesh Ball => Balls.GetOrAdd((7, 12), static key => BuildBall("Light ball", key.Rings, key.Sides, Pebble, BallError(6, 8)));
 
     /// <summary>A ball of radius 0.5 lighter still, for what is only a few pixels across: knobs, leaves, seeds, fruit in the scenery.</summary>
-    public static Mesh Pebble => Balls.GetOrAdd((6, 8), static key => BuildBall("Pebble", key.Rings, key.Sides, Crumb, BallError(3, 6)));
+    public static Mesh Pebble => Balls.GetOrAdd((6, 8), static key => BuildBall("Pebble", key.Rings, key.Sides, Bead, BallError(4, 8)));
 
-    /// <summary>A ball of radius 0.5 of a dozen vertices: what a pebble becomes seen small or far down the fog.</summary>
+    /// <summary>A ball of radius 0.5 of a dozen vertices: what a bead (and so a pebble) becomes seen small or far down the fog.</summary>
     public static Mesh Crumb => Balls.GetOrAdd((3, 6), static key => BuildBall("Crumb", key.Rings, key.Sides, boxStandIn: true));
 
     /// <summary>The lightest ball of radius 0.5, for dozens of dimples on one face: a grater's holes.</summary>
