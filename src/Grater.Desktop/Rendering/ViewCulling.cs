@@ -4,7 +4,7 @@ using Grater.Platform;
 namespace Grater.Desktop.Rendering;
 
 /// <summary>
-/// Which renderers a camera can see: those whose bounding sphere meets the view frustum and is
+/// Which renderers a camera can see: those whose bounding box meets the view frustum and reaches
 /// nearer than the depth at which the fog hides everything; and which of a mesh's lighter stand-ins
 /// looks the same from there. Drawing nothing else, and lighter meshes far away, keeps long tracks
 /// and scenery cheap.
@@ -57,31 +57,36 @@ internal struct ViewCulling
     }
 
     /// <summary>
-    /// The mesh to draw for a renderer: null when its bounding sphere is outside the view or
-    /// behind opaque fog, else the lightest of its stand-ins that looks the same from where it
-    /// stands (its own mesh when none does).
+    /// The mesh to draw for a renderer: null when its bounding box (as placed) lies outside the
+    /// view or its bounding sphere behind opaque fog, else the lightest of its stand-ins that looks the same from where
+    /// it stands (its own mesh when none does).
     /// </summary>
     public readonly Mesh? MeshToDraw(MeshRenderer renderer, in Matrix4x4 model)
     {
         var mesh = renderer.Mesh!;
         var bounds = mesh.Bounds;
         var centre = Vector3.Transform(bounds.Center, model);
-        float scale = Scale(model);
-        float radius = bounds.Extents.Length() * scale;
+        // The box's half-extents along its turned and scaled axes.
+        var e = bounds.Extents;
+        var x = new Vector3(model.M11, model.M12, model.M13) * e.X;
+        var y = new Vector3(model.M21, model.M22, model.M23) * e.Y;
+        var z = new Vector3(model.M31, model.M32, model.M33) * e.Z;
         float centreDepth = Vector3.Dot(centre - eye, forward);
-        if (centreDepth - radius > fogLimit) return null;
-        bool inView = Inside(left, centre, radius) && Inside(right, centre, radius) && Inside(bottom, centre, radius)
-            && Inside(top, centre, radius) && Inside(near, centre, radius) && Inside(far, centre, radius);
+        // Behind opaque fog only when all of its bounding sphere is (as before: a sheet standing far
+        // off across the view, such as the sky's fade, stays).
+        if (centreDepth - bounds.Extents.Length() * Scale(model) > fogLimit) return null;
+        // The depth of the box's nearest corner: all of the mesh lies at least this deep.
+        float nearest = centreDepth - Reach(x, y, z, forward);
+        bool inView = Inside(left, centre, x, y, z) && Inside(right, centre, x, y, z) && Inside(bottom, centre, x, y, z)
+            && Inside(top, centre, x, y, z) && Inside(near, centre, x, y, z) && Inside(far, centre, x, y, z);
         if (!inView) return null;
         if (mesh.Distant == null) return mesh;
-        // The depth of the box's nearest corner: all of the mesh lies at least this deep.
-        var e = bounds.Extents;
-        float nearest = centreDepth
-            - e.X * MathF.Abs(Vector3.Dot(new Vector3(model.M11, model.M12, model.M13), forward))
-            - e.Y * MathF.Abs(Vector3.Dot(new Vector3(model.M21, model.M22, model.M23), forward))
-            - e.Z * MathF.Abs(Vector3.Dot(new Vector3(model.M31, model.M32, model.M33), forward));
-        return StandIn(mesh, nearest, scale);
+        return StandIn(mesh, nearest, Scale(model));
     }
+
+    /// <summary>How far a box with these half-axes reaches along <paramref name="direction"/> from its centre.</summary>
+    static float Reach(Vector3 x, Vector3 y, Vector3 z, Vector3 direction) =>
+        MathF.Abs(Vector3.Dot(x, direction)) + MathF.Abs(Vector3.Dot(y, direction)) + MathF.Abs(Vector3.Dot(z, direction));
 
     /// <summary>Walks the stand-ins of <paramref name="mesh"/> seen at <paramref name="depth"/> while each still looks the same.</summary>
     readonly Mesh StandIn(Mesh mesh, float depth, float scale)
@@ -103,8 +108,12 @@ internal struct ViewCulling
         MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
             MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
 
-    static bool Inside(in Vector4 plane, Vector3 centre, float radius) =>
-        plane.X * centre.X + plane.Y * centre.Y + plane.Z * centre.Z + plane.W >= -radius;
+    /// <summary>Whether some of the box lies on the inner side of a frustum plane.</summary>
+    static bool Inside(in Vector4 plane, Vector3 centre, Vector3 x, Vector3 y, Vector3 z)
+    {
+        var normal = new Vector3(plane.X, plane.Y, plane.Z);
+        return Vector3.Dot(normal, centre) + plane.W >= -Reach(x, y, z, normal);
+    }
 
     static Vector4 Plane(float a, float b, float c, float d)
     {
