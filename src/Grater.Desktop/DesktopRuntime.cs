@@ -55,10 +55,11 @@ public sealed class DesktopRuntime : IDisposable
             Input = Input,
             Autopilot = options.Autoplay && !options.ShowsPreview ? Pilot : null,
             Host = Host,
-            Clock = new StopwatchClock(),
+            Clock = ClockFor(options),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             GameDataUrl = options.ShowsPreview ? null : GameDataUrlOf(options, logger, dataFolder),
+            Sdks = sdks => RegisterHouseAds(sdks, options, logger, dataFolder),
         }.Open();
         World.Renderer = Renderer;
         AudioOutput.Backend = Audio;
@@ -84,6 +85,12 @@ public sealed class DesktopRuntime : IDisposable
     public int FrameCount { get; private set; }
 
     /// <summary>
+    /// The wall clock, or with a fixed frame time a clock that advances by the frames' steps, so a
+    /// scripted run plays the same way twice, real-time waits included.
+    /// </summary>
+    public static IClock ClockFor(DesktopOptions options) => options.FixedDeltaTime != null ? new SteppedClock() : new StopwatchClock();
+
+    /// <summary>
     /// Opens the window (the caller has checked there is a display) and builds the world.
     /// <paramref name="canvasPass"/> makes the 2D pass once the window is open, with the renderer
     /// at hand (its <see cref="DesktopWorldRenderer.Icons"/> feed the texture cache).
@@ -102,6 +109,16 @@ public sealed class DesktopRuntime : IDisposable
     /// <summary>The game-data service named by the command line, else by settings.json in the data folder or beside the executable.</summary>
     static string? GameDataUrlOf(DesktopOptions options, Logger logger, string dataFolder) =>
         DesktopSettings.ResolveGameDataUrl(options, DesktopSettings.Load(logger, dataFolder, AppContext.BaseDirectory));
+
+    /// <summary>The house-ad network as the world's ad SDK, and the ad settings of settings.json for the game's ad provider.</summary>
+    static void RegisterHouseAds(SdkServices sdks, DesktopOptions options, Logger logger, string dataFolder)
+    {
+        if (options.ShowsPreview) return;
+        var ads = HouseAdSettings.Load(logger, dataFolder, AppContext.BaseDirectory);
+        if (options.AdPreview != null) ads.MakeCertain();
+        sdks.Register<IAdMediationSdk>(new HouseAdNetwork(ads, options.Seed) { ClosesAdsItself = options.Autoplay });
+        sdks.Register(ads.ForGame());
+    }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached. Returns the exit code.</summary>
     public int Run()
@@ -168,6 +185,7 @@ public sealed class DesktopRuntime : IDisposable
         if (disposed) return;
         disposed = true;
         Session.Dispose();
+        Input.Dispose();
         Renderer.Dispose();
         Audio.Dispose();
         Raylib.CloseWindow();

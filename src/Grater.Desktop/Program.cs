@@ -5,6 +5,7 @@ using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
 using Grater.Automation;
 using Grater.Desktop.Rendering.Ui;
+using Grater.Desktop.Sdks.HouseAds;
 using Grater.Platform;
 
 namespace Grater.Desktop;
@@ -55,9 +56,10 @@ public static class Program
         {
             runtime.Session.StartGame();
             if (runtime.Options.Autoplay) runtime.Session.AddAutoplay();
+            if (runtime.Options.AdPreview is { } kind) new SceneObject("Ad preview").AddComponent(new AdPreview { kind = kind });
         }
         // The sounds are synthesised on another thread meanwhile, each ready before it is first played.
-        runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
+        runtime.Audio.Preload(SoundBank.All.Values.Concat(SoundBank.Extras.Values), LoopingClips());
         return runtime.Run();
     }
 

@@ -34,13 +34,28 @@ public class CommandLineTests
         Assert.Equal(30, options.Frames);
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("0.016666", true)]
+    public void A_fixed_frame_time_makes_real_time_advance_by_the_frames_steps(string? fixedDt, bool stepped)
+    {
+        var (options, _) = Parse(fixedDt == null ? [] : ["--fixed-dt", fixedDt]);
+        var clock = DesktopRuntime.ClockFor(options!);
+        double start = clock.RealtimeSinceStartup;
+        for (int i = 0; i < 100; i++) clock.Advance(0.016666f);
+
+        if (stepped) Assert.Equal(1.6666, clock.RealtimeSinceStartup - start, 4);
+        else Assert.True(clock.RealtimeSinceStartup - start < 1.0, "the wall clock does not follow the frames");
+    }
+
     [Fact]
     public void The_game_data_address_and_autoplay_are_read_and_simulate_takes_its_own_options()
     {
-        var (options, errors) = Parse("--gamedata-url", " http://127.0.0.1:8080/Prod/gamedata ", "--autoplay");
+        var (options, errors) = Parse("--gamedata-url", " http://127.0.0.1:8080/Prod/gamedata ", "--autoplay", "--ad-preview", "Rewarded");
         Assert.Equal(0, errors);
         Assert.Equal("http://127.0.0.1:8080/Prod/gamedata", options!.GameDataUrl);
         Assert.True(options.Autoplay);
+        Assert.Equal("rewarded", options.AdPreview);
 
         Automation.SimulationOptions? simulation = null;
         var command = DesktopCommandLine.Build(_ => 1, o => { simulation = o; return 0; });
@@ -71,6 +86,7 @@ public class CommandLineTests
     [InlineData("--fixed-dt", "-0.1")]
     [InlineData("--seed", "many")]
     [InlineData("--volume", "3")]
+    [InlineData("--ad-preview", "popup")]
     [InlineData("--gamedata-url", "ftp://example.com/Prod/gamedata")]
     [InlineData("--gamedata-url", "http://example.com/Prod/gamedata")]
     [InlineData("--gamedata-url", "Prod/gamedata")]

@@ -8,7 +8,7 @@ namespace Grater.Authoring.Scenes;
 
 /// <summary>
 /// The game's scene: the camera behind the grater, warm light and haze, the game controller with
-/// its templates and containers, the sound, the missions, the event system and the front end's
+/// its templates and containers, the sound, the ads, the missions, the event system and the front end's
 /// start area. <see cref="Game.Before"/> runs before it loads.
 /// </summary>
 public sealed class MainScene : Scene
@@ -23,15 +23,18 @@ public sealed class MainScene : Scene
         BuildLight();
         var gameCamera = CameraRig.Create(GraterTemplate.StartPosition);
         var speedTrail = SpeedTrail.Create(gameCamera.Transform);
+        ComboTrail.Create();
         var specialCamera = BuildSpecialUICamera();
         yield return 0.3f;
 
         var track = new SceneObject("Track");
         track.Transform.Position = FirstTilePosition;
+        BuildLeadIn();
         var cutScenes = new SceneObject("Cut scenes");
         var effects = new SceneObject("Effects");
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         GameAudio.Create();
+        GameAds.Create();
         Catalogue.Missions.Create();
         StartArea.Create();
         yield return 0.6f;
@@ -53,6 +56,15 @@ public sealed class MainScene : Scene
             notificationsData = Tuning.Notifications,
         });
         yield return 1f;
+    }
+
+    /// <summary>The counter goes on behind the first tile, so that the front end never shows where the track begins.</summary>
+    static void BuildLeadIn()
+    {
+        const float length = 9f;
+        var leadIn = new SceneObject("Lead-in counter");
+        leadIn.Transform.Position = FirstTilePosition - new Vector3(0f, 0f, length);
+        TileBody.BuildLook(leadIn, "Look", length);
     }
 
     /// <summary>A low warm sun from behind the left shoulder, a soft fill and a haze the far track melts into.</summary>
