@@ -3,6 +3,7 @@ using Grater.Automation;
 using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Platform;
+using Grater.Services;
 
 namespace Grater.Tests.Harness;
 
@@ -95,8 +96,14 @@ sealed class GameHarness : IDisposable
     /// <summary>Starts the run from the front end with a tap that is let go at once.</summary>
     public void StartRun()
     {
-        // The start area shows the frame after the front end opens; a player taps a moment later.
+        // The start area shows the frame after the front end opens; a player taps a moment later,
+        // after saying "Not Now" to the rating prompt if it asks.
         if (Input.IsHeld) Input.Release();
+        if (Singleton.Get<RatingPrompt>() is { IsShown: true } rating)
+        {
+            rating.Cancel();
+            Run(0.3f);
+        }
         Run(0.1f);
         Input.Press();
         World.Step(Step);

@@ -34,6 +34,7 @@ public sealed class MainScene : Scene
         GameAudio.Create();
         Catalogue.Missions.Create();
         StartArea.Create();
+        GameServices.Create();
         yield return 0.6f;
 
         new SceneObject("Game").AddComponent(new Game
