@@ -52,7 +52,7 @@ public sealed class GameStartup
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
 
-    /// <summary>Registers the outside SDKs' stand-ins (haptics, the ad SDK, ...) with the world.</summary>
+    /// <summary>Registers the outside SDKs' stand-ins (haptics, the ad SDK, ...) with the world, after the headless ones.</summary>
     public Action<SdkServices>? Sdks { get; init; }
 
     /// <summary>The ad network the game's ad facade shows through; no ads when null.</summary>
@@ -96,6 +96,7 @@ public sealed class GameStartup
             });
             world.MakeCurrent();
             GamePainters.Register(world.Painters);
+            RegisterHeadlessSdks(world.Sdks);
             Sdks?.Invoke(world.Sdks);
             return new GameSession(this, world, folder, ownsFolder, file);
         }
@@ -105,6 +106,17 @@ public sealed class GameStartup
             if (ownsFolder) GameSession.DeleteFolder(folder);
             throw;
         }
+    }
+
+    /// <summary>
+    /// The stand-ins every world starts with, before <see cref="Sdks"/> adds or replaces its own:
+    /// analytics, attribution and reminders that only remember what they were told.
+    /// </summary>
+    public static void RegisterHeadlessSdks(SdkServices sdks)
+    {
+        sdks.Register<ISocialAnalyticsSdk>(new HeadlessSocialAnalytics());
+        sdks.Register<IAttributionSdk>(new HeadlessAttribution());
+        sdks.Register<ILocalNotificationService>(new HeadlessNotifications());
     }
 
     /// <summary>Builds the world and starts the game on it: the main scene is loaded, no frame has run.</summary>
