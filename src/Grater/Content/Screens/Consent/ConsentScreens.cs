@@ -98,25 +98,25 @@ public static class ConsentScreens
 
     static SceneObject BuildDetails(Transform root, out Transform links)
     {
-        var card = Panel(root, "details", "HOW WE USE DATA", UIPalette.Blue, 1540f);
-        InfoRow(card, KitSprites.Clipboard, UIPalette.Purple, "Analytics", "Which levels you win or lose, so we can tune them.", 470f);
-        InfoRow(card, KitSprites.PlayVideo, UIPalette.Orange, "Advertising", "Our ad partners pick ads that suit you.", 250f);
+        var card = Panel(root, "details", "HOW WE USE DATA", UIPalette.Blue, 1400f);
+        InfoRow(card, KitSprites.Clipboard, UIPalette.Purple, "Analytics", "Which levels you win or lose,\nso we can tune them.", 420f);
+        InfoRow(card, KitSprites.PlayVideo, UIPalette.Orange, "Advertising", "Our ad partners pick\nads that suit you.", 205f);
 
-        UiKit.Text(card, "PRIVACY POLICIES", UiKit.CaptionSize, UIPalette.InkSoft, new Vector2(0f, 100f), new Vector2(CardWidth - 160f, 50f));
-        var list = UiKit.Place(card, "links", new Vector2(0f, -60f), new Vector2(CardWidth - 120f, 250f));
+        UiKit.Text(card, "PRIVACY POLICIES", UiKit.CaptionSize, UIPalette.InkSoft, new Vector2(0f, 60f), new Vector2(CardWidth - 160f, 50f));
+        var list = UiKit.Place(card, "links", new Vector2(0f, -100f), new Vector2(CardWidth - 120f, 250f));
         list.AddComponent(new VerticalLayoutGroup { Spacing = 16f, ChildForceExpandHeight = false, ChildForceExpandWidth = false, ChildAlignment = TextAnchor.UpperCenter });
         LinkRowTemplate(list.Transform);
         links = list.Transform;
 
-        Button(card, "accept", "ACCEPT ALL", KitColour.Green, -420f);
-        Button(card, "next", "LET ME CHOOSE", KitColour.White, -590f);
+        Button(card, "accept", "ACCEPT ALL", KitColour.Green, -360f);
+        Button(card, "next", "LET ME CHOOSE", KitColour.White, -530f);
         return card.SceneObject;
     }
 
     static SceneObject BuildChange(Transform root, out Button analytics, out Button advertising)
     {
         var card = Panel(root, "change", "YOUR CHOICES", UIPalette.Purple, 1300f);
-        Paragraph(card, "Switch off what you do not want. Each switch is kept at once.", 360f, 130f);
+        Paragraph(card, "Switch off what you would rather not share.\nEach switch is saved at once.", 360f, 130f);
         analytics = ChoiceRow(card, "analytics", KitSprites.Clipboard, UIPalette.Purple, "Analytics", "Level results", 170f);
         advertising = ChoiceRow(card, "advertising", KitSprites.PlayVideo, UIPalette.Orange, "Advertising", "Ads that suit you", -50f);
         Button(card, "accept", "SAVE", KitColour.Green, -290f);
@@ -127,8 +127,8 @@ public static class ConsentScreens
     static SceneObject BuildWarning(Transform root)
     {
         var card = Panel(root, "warning", "ARE YOU SURE?", UIPalette.Red, 1160f);
-        Badge(card, KitSprites.Shield, UIPalette.Red, 310f);
-        Paragraph(card, "Without analytics we cannot tell which levels are too hard. Without advertising, the ads you see will suit you less.", 60f, 260f);
+        Exclamation(card, UIPalette.Red, 310f);
+        Paragraph(card, "Without analytics we cannot tell\nwhich levels are too hard.\nWithout advertising, ads suit you less.", 60f, 220f);
         Button(card, "fix", "LET ME CHANGE", KitColour.Green, -230f);
         Button(card, "ok", "KEEP MY CHOICE", KitColour.White, -400f);
         return card.SceneObject;
@@ -159,12 +159,22 @@ public static class ConsentScreens
         UiKit.Icon(disc.Transform, icon, new Vector2(0f, 4f), 170f, colour);
     }
 
+    /// <summary>A big "!" on a soft red disc.</summary>
+    static void Exclamation(Transform card, Color colour, float y)
+    {
+        var disc = UiKit.Place(card, "Badge", new Vector2(0f, y), new Vector2(230f, 230f));
+        disc.AddComponent(new Image { Sprite = GameSprites.Circle, Color = colour.WithAlpha(0.16f), RaycastTarget = false });
+        var inner = UiKit.Place(disc.Transform, "Face", Vector2.Zero, new Vector2(150f, 150f));
+        inner.AddComponent(new Image { Sprite = GameSprites.Badge, RaycastTarget = false });
+        UiKit.Text(inner.Transform, "!", UiKit.DisplaySize, Color.White, new Vector2(0f, 4f), new Vector2(120f, 140f), shadow: true);
+    }
+
     static void InfoRow(Transform card, Sprite icon, Color colour, string title, string text, float y)
     {
         var row = UiKit.Inset(card, new Vector2(0f, y), new Vector2(CardWidth - 120f, 190f));
         UiKit.Icon(row, icon, new Vector2(-320f, 0f), 110f, colour);
         UiKit.Text(row, title, UiKit.BodySize * 1.1f, UIPalette.Ink, new Vector2(60f, 40f), new Vector2(600f, 60f), TextAnchor.MiddleLeft);
-        UiKit.Text(row, text, UiKit.CaptionSize, UIPalette.InkSoft, new Vector2(60f, -30f), new Vector2(600f, 90f), TextAnchor.MiddleLeft, wrap: true);
+        UiKit.Text(row, text, UiKit.CaptionSize, UIPalette.InkSoft, new Vector2(60f, -36f), new Vector2(600f, 90f), TextAnchor.MiddleLeft, wrap: true);
     }
 
     static Button ChoiceRow(Transform card, string name, Sprite icon, Color colour, string title, string text, float y)
