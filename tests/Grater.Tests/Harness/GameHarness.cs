@@ -4,6 +4,7 @@ using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Platform;
 using Grater.Services;
+using Grater.Tests.Fixtures;
 
 namespace Grater.Tests.Harness;
 
@@ -39,6 +40,8 @@ sealed class GameHarness : IDisposable
             {
                 sdks.Register<IHaptics>(Haptics);
                 sdks.Register<IAdMediationSdk>(Ads);
+                sdks.Register<TimeProvider>(Clock);
+                sdks.Register(new AttributionSettings { DeveloperKey = AttributionKey });
             },
             AdProvider = ads => provider = ads.AddComponent(new FakeAdProvider { RewardedAvailable = rewardedVideos }),
         }.Start();
@@ -54,6 +57,17 @@ sealed class GameHarness : IDisposable
     public RecordingHaptics Haptics { get; } = new();
     public FakeAdSdk Ads { get; } = new();
     public FakeAdProvider AdProvider { get; }
+
+    /// <summary>The attribution key the harness's installation is set up with.</summary>
+    public const string AttributionKey = "Tq84mZsW2kLdPa6RnCv0xY";
+
+    /// <summary>The wall clock of reminders; it stands still until a test moves it.</summary>
+    public ManualClock Clock { get; } = new();
+
+    public HeadlessApplicationHost Host => (HeadlessApplicationHost)World.Host;
+    public HeadlessSocialAnalytics SocialAnalytics => (HeadlessSocialAnalytics)World.Sdks.Get<ISocialAnalyticsSdk>()!;
+    public HeadlessAttribution Attribution => (HeadlessAttribution)World.Sdks.Get<IAttributionSdk>()!;
+    public HeadlessNotifications Notifications => (HeadlessNotifications)World.Sdks.Get<ILocalNotificationService>()!;
 
     public Game Game => Singleton.Get<Game>()!;
     public Player Player => Game.Player!;
