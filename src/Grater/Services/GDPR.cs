@@ -67,6 +67,7 @@ public sealed partial class GDPR : Singleton, IObserver<GDPR.State, GDPR.Event>
     public bool Loaded { get; private set; }
 
     [NotCopied] readonly StateController controller = new();
+    [NotCopied] bool choicesRead;
 
     /// <summary>The web addresses shown as link rows on the details page.</summary>
     public List<string> links = new();
@@ -98,9 +99,10 @@ public sealed partial class GDPR : Singleton, IObserver<GDPR.State, GDPR.Event>
 
     /// <summary>
     /// Whether analytics events may go out: the stored choice once there is one; before any choice,
-    /// only when the ad SDK reported that consent rules do not apply to this player.
+    /// only when the ad SDK reported that consent rules do not apply to this player; never before
+    /// the stored choices have been read.
     /// </summary>
-    public bool AllowsAnalytics => Loaded ? Analytics : ConsentRulesKnownNotToApply;
+    public bool AllowsAnalytics => choicesRead && (Loaded ? Analytics : ConsentRulesKnownNotToApply);
 
     /// <summary><see cref="AllowsAnalytics"/> of the game's consent flow; false when there is none.</summary>
     public static bool AnalyticsAllowed => Get<GDPR>()?.AllowsAnalytics ?? false;
@@ -134,6 +136,7 @@ public sealed partial class GDPR : Singleton, IObserver<GDPR.State, GDPR.Event>
         WireButtons();
         CreateLinkRows();
         Load();
+        choicesRead = true;
     }
 
     public void SendEvent(Event e) => sm.SendEvent(e);

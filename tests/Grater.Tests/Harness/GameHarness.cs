@@ -24,7 +24,9 @@ sealed class GameHarness : IDisposable
     /// <param name="rewardedVideos">Whether rewarded videos can be shown (they decide the continue offer and chests).</param>
     /// <param name="dataFolder">A data folder to use and keep; without one a temporary folder is made and deleted on disposal.</param>
     /// <param name="prepare">Fills the preferences before the game starts.</param>
-    public GameHarness(int seed = 7, string? patch = null, bool rewardedVideos = false, string? dataFolder = null, Action<IPreferencesStore>? prepare = null)
+    /// <param name="sdks">Changes the SDK stand-ins before the game starts.</param>
+    public GameHarness(int seed = 7, string? patch = null, bool rewardedVideos = false, string? dataFolder = null, Action<IPreferencesStore>? prepare = null,
+        Action<SdkServices>? sdks = null)
     {
         FakeAdProvider? provider = null;
         session = new GameStartup
@@ -36,12 +38,13 @@ sealed class GameHarness : IDisposable
             LogSinks = [Log],
             PreparePreferences = prepare,
             GameDataPatch = patch,
-            Sdks = sdks =>
+            Sdks = services =>
             {
-                sdks.Register<IHaptics>(Haptics);
-                sdks.Register<IAdMediationSdk>(Ads);
-                sdks.Register<TimeProvider>(Clock);
-                sdks.Register(new AttributionSettings { DeveloperKey = AttributionKey });
+                services.Register<IHaptics>(Haptics);
+                services.Register<IAdMediationSdk>(Ads);
+                services.Register<TimeProvider>(Clock);
+                services.Register(new AttributionSettings { DeveloperKey = AttributionKey });
+                sdks?.Invoke(services);
             },
             AdProvider = ads => provider = ads.AddComponent(new FakeAdProvider { RewardedAvailable = rewardedVideos }),
         }.Start();
