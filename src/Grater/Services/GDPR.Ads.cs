@@ -1,21 +1,39 @@
 namespace Grater.Services;
 
 // What the consent flow needs of the ads: whether consent rules apply (the ad SDK reports it when
-// it initialises), the banner, and the SDK's consent flag. Until the ad provider reports the rules,
-// they count as not applying once the SDK is up.
+// it initialises, and the ad provider keeps it), the banner, and the SDK's consent flag.
 public sealed partial class GDPR
 {
+    /// <summary>The ad provider; looked up in the scene while it is missing.</summary>
+    [NotCopied] AdSdkIntegration? max;
+
     static IAdMediationSdk? AdSdk => World.Current?.Sdks.Get<IAdMediationSdk>();
 
+    static bool AdSdkInitialized => AdSdk is { IsInitialized: true };
+
     /// <summary>Consent rules apply to this player: the ad SDK has initialised and said so.</summary>
-    static bool ConsentRulesApply => false;
+    bool ConsentRulesApply => AdSdkInitialized && max.IsAlive() && max!.GDPR;
 
     /// <summary>The ad SDK has initialised and said that consent rules do not apply to this player.</summary>
-    static bool ConsentRulesKnownNotToApply => AdSdk is { IsInitialized: true };
+    bool ConsentRulesKnownNotToApply => AdSdkInitialized && max.IsAlive() && !max!.GDPR;
 
-    static void FindAdProvider() { }
+    void FindAdProvider()
+    {
+        if (!max.IsAlive()) max = World.Current?.FindFirst<AdSdkIntegration>();
+    }
 
-    static void SetBanner(bool show) => _ = show;
+    void SetBanner(bool show)
+    {
+        FindAdProvider();
+        if (max.IsAlive()) max!.ShowBanner = show;
+    }
 
-    static void TellAdSdk() { }
+    /// <summary>
+    /// Passes the stored advertising choice on to the ad SDK's consent flag. Before any choice is
+    /// stored nothing is passed, so the SDK never hears a consent the player has not given.
+    /// </summary>
+    void TellAdSdk()
+    {
+        if (Loaded) AdSdk?.SetHasUserConsent(Advertising);
+    }
 }

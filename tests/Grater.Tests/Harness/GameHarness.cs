@@ -9,9 +9,10 @@ using Grater.Tests.Fixtures;
 namespace Grater.Tests.Harness;
 
 /// <summary>
-/// The real main scene, headless: fake SDKs, a temporary data folder (kept across a restart), a
-/// fixed step of 1/60 s, a seeded generator and a scripted pointer. Tests say what a player does
-/// ("hold for two seconds", "win the level") and look at what the game shows.
+/// The real main scene, headless: scripted SDKs (the ads through the scene's own ad facade and
+/// provider), a temporary data folder (kept across a restart), a fixed step of 1/60 s, a seeded
+/// generator and a scripted pointer. Tests say what a player does ("hold for two seconds", "win
+/// the level") and look at what the game shows.
 /// </summary>
 sealed class GameHarness : IDisposable
 {
@@ -21,14 +22,19 @@ sealed class GameHarness : IDisposable
 
     /// <param name="seed">The world's random seed.</param>
     /// <param name="patch">A game-data document put in the cache before start-up, so the run uses its values.</param>
-    /// <param name="rewardedVideos">Whether rewarded videos can be shown (they decide the continue offer and chests).</param>
+    /// <param name="rewardedVideos">Whether rewarded videos load by themselves and play through (they decide the continue offer and chests).</param>
     /// <param name="dataFolder">A data folder to use and keep; without one a temporary folder is made and deleted on disposal.</param>
     /// <param name="prepare">Fills the preferences before the game starts.</param>
-    /// <param name="sdks">Changes the SDK stand-ins before the game starts.</param>
+    /// <param name="ads">Sets up the scripted ad SDK before the game starts.</param>
+    /// <param name="adSettings">The installation's ad settings, as the desktop reads them from its settings file.</param>
+    /// <param name="withAdSdk">False runs the game with no ad SDK at all.</param>
+    /// <param name="sdks">Changes the other SDK stand-ins before the game starts.</param>
     public GameHarness(int seed = 7, string? patch = null, bool rewardedVideos = false, string? dataFolder = null, Action<IPreferencesStore>? prepare = null,
-        Action<SdkServices>? sdks = null)
+        Action<ScriptedAdSdk>? ads = null, AdSettings? adSettings = null, bool withAdSdk = true, Action<SdkServices>? sdks = null)
     {
-        FakeAdProvider? provider = null;
+        Ads.FillRewardedAtOnce = rewardedVideos;
+        Ads.PlayRewardedThrough = rewardedVideos;
+        ads?.Invoke(Ads);
         session = new GameStartup
         {
             DataFolder = dataFolder,
@@ -41,14 +47,13 @@ sealed class GameHarness : IDisposable
             Sdks = services =>
             {
                 services.Register<IHaptics>(Haptics);
-                services.Register<IAdMediationSdk>(Ads);
+                if (withAdSdk) services.Register<IAdMediationSdk>(Ads);
+                if (adSettings != null) services.Register(adSettings);
                 services.Register<TimeProvider>(Clock);
                 services.Register(new AttributionSettings { DeveloperKey = AttributionKey });
                 sdks?.Invoke(services);
             },
-            AdProvider = ads => provider = ads.AddComponent(new FakeAdProvider { RewardedAvailable = rewardedVideos }),
         }.Start();
-        AdProvider = provider!;
         World.Step(Step);
     }
 
@@ -58,8 +63,9 @@ sealed class GameHarness : IDisposable
     public ScriptedInput Input { get; } = new() { Position = new Vector2(540f, 960f) };
     public JsonFilePreferences Preferences => (JsonFilePreferences)World.Preferences;
     public RecordingHaptics Haptics { get; } = new();
-    public FakeAdSdk Ads { get; } = new();
-    public FakeAdProvider AdProvider { get; }
+    public ScriptedAdSdk Ads { get; } = new();
+    public Advertising Advertising => World.FindFirst<Advertising>()!;
+    public AdSdkIntegration AdProvider => World.FindFirst<AdSdkIntegration>()!;
 
     /// <summary>The attribution key the harness's installation is set up with.</summary>
     public const string AttributionKey = "Tq84mZsW2kLdPa6RnCv0xY";

@@ -1,4 +1,5 @@
 using Grater.Automation;
+using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Platform;
 using Grater.Services;
@@ -62,19 +63,30 @@ public class AnalyticsTests
         Assert.Equal((0, 0), (h.Attribution.Starts, h.Attribution.EventCount));
     }
 
-    [Fact]
-    public void Before_any_choice_and_before_the_ad_sdk_has_said_anything_events_are_dropped_not_queued()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Before_any_choice_events_are_dropped_not_queued_until_the_ad_sdk_says_that_consent_rules_do_not_apply(bool rulesApply)
     {
-        using var h = new GameHarness(sdks: s => ((FakeAdSdk)s.Get<IAdMediationSdk>()!).IsInitialized = false);
+        using var h = new GameHarness(ads: sdk => sdk.InitializeAtOnce = false);
+        var consent = Singleton.Get<GDPR>()!;
         EndLevel(h, win: true);
-        Assert.Equal(0, h.SocialAnalytics.EventCount + h.Attribution.EventCount + h.SocialAnalytics.Activations);
+        Assert.Equal(0, h.SocialAnalytics.EventCount + h.Attribution.EventCount + h.SocialAnalytics.Activations + h.Attribution.Starts);
 
-        h.Ads.IsInitialized = true;
-        h.Run(0.1f);
-        EndLevel(h, win: false);
-        Assert.Equal(["level_failed"], h.SocialAnalytics.Events.Select(e => e.Name));
-        Assert.Equal(["level_failed"], h.Attribution.Events.Select(e => e.Name));
-        Assert.Equal(1, h.SocialAnalytics.Activations);
+        h.StartRun();
+        h.Ads.FinishInitialization(rulesApply);
+        h.Run(0.2f);
+        Assert.False(consent.Active);
+        h.Game.OnPlayerDeath();
+        h.World.Step(GameHarness.Step);
+        h.Game.SendEvent(Game.Event.Home);
+        h.Run(0.2f);
+
+        string[] expected = rulesApply ? [] : ["level_failed"];
+        Assert.Equal(expected, h.SocialAnalytics.Events.Select(e => e.Name));
+        Assert.Equal(expected, h.Attribution.Events.Select(e => e.Name));
+        Assert.Equal(rulesApply ? 0 : 1, h.SocialAnalytics.Activations);
+        Assert.Equal(rulesApply, consent.Active);
     }
 
     [Theory]
