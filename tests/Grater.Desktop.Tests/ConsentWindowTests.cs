@@ -35,7 +35,7 @@ public class ConsentWindowTests(ITestOutputHelper output)
             Expect(image, "the blue ribbon", 122, 160, 186, 184, (r, g, b) => b > 200 && b > r + 80);
             Expect(image, "the white card", 420, 560, 480, 580, (r, g, b) => r > 235 && g > 235 && b > 235);
             Expect(image, "the green ACCEPT button", 120, 604, 160, 626, (r, g, b) => g > r + 50 && g > b + 50);
-            Expect(image, "the shield on its disc", 262, 300, 278, 312, (r, g, b) => b > 200 && b > r + 60);
+            Expect(image, "the shield on its disc", 247, 292, 257, 308, (r, g, b) => b > 200 && b > r + 60);
             Expect(image, "the dim over the game beside the card", 2, 450, 30, 700, (r, g, b) => r < 130 && g < 130 && b < 140);
         }
         finally
