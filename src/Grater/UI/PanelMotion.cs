@@ -25,8 +25,11 @@ public static class PanelMotion
         if (!panel.ActiveSelf) return;
         var motion = panel.GetComponent<ScreenMotion>();
         if (motion == null) panel.SetActive(false);
-        else if (!motion.IsClosing) motion.Close(() => panel.SetActive(false));
+        else if (!motion.IsClosing) Close(motion, panel);
     }
+
+    // Apart from Hide, so the closure is only made when a panel really starts closing.
+    static void Close(ScreenMotion motion, SceneObject panel) => motion.Close(() => panel.SetActive(false));
 
     /// <summary>Whether the panel is on show and not on its way out.</summary>
     public static bool IsShown(SceneObject? panel) =>

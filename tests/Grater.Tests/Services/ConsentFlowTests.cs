@@ -271,4 +271,18 @@ public sealed class ConsentFlowTests : IDisposable
         Click(ButtonAt("main/accept"));
         Assert.False(consent.Active);
     }
+
+    [Theory]
+    [InlineData(State.Inactive)]
+    [InlineData(State.Change)]
+    public void A_steady_frame_of_the_flow_allocates_nothing(State state)
+    {
+        Open();
+        Authoring.Screens.Rating.RatingScreen.Create();
+        Reach(state);
+        Seconds(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
