@@ -19,7 +19,8 @@ public sealed partial class GDPR
 
     void FindAdProvider()
     {
-        if (!max.IsAlive()) max = World.Current?.FindFirst<AdSdkIntegration>();
+        // Without an ad SDK there is no provider to find, so the scene is not searched every frame.
+        if (!max.IsAlive() && AdSdk != null) max = World.Current?.FindFirst<AdSdkIntegration>();
     }
 
     void SetBanner(bool show)

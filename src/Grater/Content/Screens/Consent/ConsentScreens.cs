@@ -115,12 +115,12 @@ public static class ConsentScreens
 
     static SceneObject BuildChange(Transform root, out Button analytics, out Button advertising)
     {
-        var card = Panel(root, "change", "YOUR CHOICES", UIPalette.Purple, 1300f);
-        Paragraph(card, "Switch off what you would rather not share.\nEach switch is saved at once.", 360f, 130f);
-        analytics = ChoiceRow(card, "analytics", KitSprites.Clipboard, UIPalette.Purple, "Analytics", "Level results", 170f);
-        advertising = ChoiceRow(card, "advertising", KitSprites.PlayVideo, UIPalette.Orange, "Advertising", "Ads that suit you", -50f);
-        Button(card, "accept", "SAVE", KitColour.Green, -290f);
-        Button(card, "back", "BACK", KitColour.White, -460f);
+        var card = Panel(root, "change", "YOUR CHOICES", UIPalette.Purple, 1220f);
+        Paragraph(card, "Switch off what you would rather not share.\nEach switch is saved at once.", 375f, 130f);
+        analytics = ChoiceRow(card, "analytics", KitSprites.Clipboard, UIPalette.Purple, "Analytics", "Level results", 185f);
+        advertising = ChoiceRow(card, "advertising", KitSprites.PlayVideo, UIPalette.Orange, "Advertising", "Ads that suit you", -35f);
+        Button(card, "accept", "SAVE", KitColour.Green, -265f);
+        Button(card, "back", "BACK", KitColour.White, -435f);
         return card.SceneObject;
     }
 
