@@ -18,6 +18,7 @@ public sealed class Analytics : Singleton
 
     [NotCopied] SocialAnalytics? socialAnalytics;
     [NotCopied] bool socialMissingReported;
+    [NotCopied] bool heldBackReported;
 
     public void OnLevelCompleted(int l) => LogEvent(LevelCompletedEvent, l);
 
@@ -27,7 +28,13 @@ public sealed class Analytics : Singleton
 
     void LogEvent(string name, Dictionary<string, object> payload)
     {
-        if (!GDPR.AnalyticsAllowed) return;
+        if (!GDPR.AnalyticsAllowed)
+        {
+            if (heldBackReported) return;
+            heldBackReported = true;
+            Log.Info("Analytics are off: level results are not sent, nor kept for later, until the player allows them");
+            return;
+        }
         if (Social is { } social) social.LogEvent(name, payload);
         if (GetComponent<Attribution>() is { Started: true } attribution)
         {

@@ -61,6 +61,7 @@ public class AnalyticsTests
 
         Assert.Equal((0, 0, 0), (h.SocialAnalytics.Initializations, h.SocialAnalytics.Activations, h.SocialAnalytics.EventCount));
         Assert.Equal((0, 0), (h.Attribution.Starts, h.Attribution.EventCount));
+        Assert.Single(h.Log.Infos, line => line.StartsWith("Analytics are off", StringComparison.Ordinal));
     }
 
     [Theory]
