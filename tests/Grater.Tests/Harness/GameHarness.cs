@@ -78,6 +78,9 @@ sealed class GameHarness : IDisposable
     public HeadlessAttribution Attribution => (HeadlessAttribution)World.Sdks.Get<IAttributionSdk>()!;
     public HeadlessNotifications Notifications => (HeadlessNotifications)World.Sdks.Get<ILocalNotificationService>()!;
 
+    /// <summary>What the game played, headless.</summary>
+    public RecordingAudioBackend Audio => (RecordingAudioBackend)AudioOutput.Backend;
+
     public Game Game => Singleton.Get<Game>()!;
     public Player Player => Game.Player!;
     public Game.State State => Game.CurrentState;
