@@ -17,6 +17,7 @@ public sealed class TextureCache
     readonly Dictionary<(TextureSource Source, int Width, int Height), Texture2D> bySource = new();
     readonly Dictionary<Type, Func<TextureSource, Texture2D>> factories = new();
     readonly HashSet<uint> owned = new();
+    readonly Dictionary<(TextureSource Source, int Width, int Height), byte[]> painted = new();
     Texture2D white;
 
     /// <summary>The deepest mipmap level a sprite samples.</summary>
@@ -51,6 +52,37 @@ public sealed class TextureCache
         return made;
     }
 
+    /// <summary>
+    /// Paints, side by side on other threads, the textures of a draw list that are not made yet
+    /// (they are uploaded when first drawn): a frame that shows many new pictures, such as the
+    /// first, waits for the slowest of them rather than for all. Allocates nothing when every
+    /// texture of the list is made.
+    /// </summary>
+    public void PaintAhead(Grater.Platform.UI.UIDrawList list)
+    {
+        if (Painters is not { } painters) return;
+        List<(TextureSource Source, int Width, int Height)>? pending = null;
+        for (int i = 0; i < list.ItemCount; i++)
+        {
+            var texture = list.GetItem(i).Graphic.MainTexture;
+            if (texture == null || byTexture.ContainsKey(texture)) continue;
+            var key = (texture.Source, texture.Width, texture.Height);
+            if (bySource.ContainsKey(key) || painted.ContainsKey(key) || factories.ContainsKey(texture.Source.GetType()) || !painters.CanPaint(texture.Source)) continue;
+            pending ??= new List<(TextureSource, int, int)>();
+            if (!pending.Contains(key)) pending.Add(key);
+        }
+        if (pending == null || pending.Count < 2) return;
+        var pixels = new byte[]?[pending.Count];
+        // A description that fails to paint is left for Make, which reports it.
+        Parallel.For(0, pending.Count, i =>
+        {
+            try { pixels[i] = painters.Paint(pending[i].Source, pending[i].Width, pending[i].Height); }
+            catch (Exception) { pixels[i] = null; }
+        });
+        for (int i = 0; i < pending.Count; i++)
+            if (pixels[i] is { } done) painted[pending[i]] = done;
+    }
+
     /// <summary>Makes every texture of a list now, so the first frame that shows them does not stall.</summary>
     public void Prepare(IEnumerable<Texture> textures)
     {
@@ -65,6 +97,7 @@ public sealed class TextureCache
         try
         {
             if (factories.TryGetValue(texture.Source.GetType(), out var factory)) made = factory(texture.Source);
+            else if (painted.Remove(key, out var pixels)) made = Upload(pixels, texture.Width, texture.Height);
             else if (Painters is { } painters && painters.CanPaint(texture.Source)) made = Upload(painters.Paint(texture.Source, texture.Width, texture.Height), texture.Width, texture.Height);
             else
             {
