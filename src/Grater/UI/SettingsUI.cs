@@ -1,10 +1,12 @@
+using Grater.Framework;
 using Grater.Platform.UI;
+using Grater.Services;
 
 namespace Grater.UI;
 
 /// <summary>
 /// The settings screen: the haptics and sound switches, which the game stores at once, and the way
-/// back into the privacy choices.
+/// back into the privacy choices (the consent flow's change page, over this screen).
 /// </summary>
 public sealed class SettingsUI : OverlayScreenUI
 {
@@ -29,8 +31,13 @@ public sealed class SettingsUI : OverlayScreenUI
     {
         closeButton.OnClick.AddListener(CloseScreen);
         background?.OnClick.AddListener(CloseScreen);
-        // The privacy choices come back with the consent flow; until it is part of the game there is nothing to open.
-        gdpr.SceneObject.SetActive(false);
+        gdpr.OnClick.AddListener(() =>
+        {
+            PlayButtonSound();
+            Singleton.Get<GDPR>()?.SendEvent(GDPR.Event.Change);
+        });
+        // Without a consent flow in the game there are no choices to change.
+        gdpr.SceneObject.SetActive(Singleton.Get<GDPR>() != null);
         hapticButton.OnClick.AddListener(ToggleHaptics);
         ShowHaptics();
         soundButton.OnClick.AddListener(ToggleSound);

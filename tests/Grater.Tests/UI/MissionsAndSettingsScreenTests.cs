@@ -119,6 +119,19 @@ public sealed class MissionsAndSettingsScreenTests
     }
 
     [Fact]
+    public void The_privacy_button_opens_the_consent_flow_on_its_change_page_over_the_settings()
+    {
+        using var h = new GameHarness(prepare: ScreenTestbed.Player(0));
+        var screen = h.OpenScreen<SettingsUI>(SettingsScreen.Template);
+        var consent = Singleton.Get<GDPR>()!;
+        Assert.Equal(GDPR.State.Inactive, consent.CurrentState);
+        h.Tap(screen.gdpr);
+        Assert.Equal(GDPR.State.Change, consent.CurrentState);
+        Assert.True(screen.IsOpen);
+        Assert.Contains(h.ClipOf(EMainEvent.GENERIC_BUTTON_PRESSED), h.PlayedClips());
+    }
+
+    [Fact]
     public void The_sound_switch_silences_the_game_and_stays_off_after_a_restart()
     {
         var h = new GameHarness(prepare: ScreenTestbed.Player(0));
@@ -126,7 +139,6 @@ public sealed class MissionsAndSettingsScreenTests
         {
             var screen = h.OpenScreen<SettingsUI>(SettingsScreen.Template);
             Assert.Equal(screen.settingOnSprite, screen.soundImage.Sprite);
-            Assert.False(screen.gdpr.SceneObject.ActiveSelf);
             h.Tap(screen.soundButton);
             Assert.False(h.Game.SoundOn);
             Assert.Equal(screen.settingOffSprite, screen.soundImage.Sprite);
