@@ -1,0 +1,34 @@
+namespace Grater.Platform;
+
+/// <summary>
+/// One instantiation's bookkeeping: which object or component of the original became which in the
+/// copy, and which collections and plain objects were copied already, so that shared references
+/// stay shared and cycles end. Reused from one instantiation to the next.
+/// </summary>
+internal sealed class CloneContext
+{
+    [ThreadStatic] static CloneContext? spare;
+
+    public readonly Dictionary<object, object> Objects = new(ReferenceEqualityComparer.Instance);
+    public readonly Dictionary<object, object> Copies = new(ReferenceEqualityComparer.Instance);
+    public readonly List<(Component Source, Component Target)> ComponentPairs = new();
+
+    public static CloneContext Rent()
+    {
+        var context = spare ?? new CloneContext();
+        spare = null;
+        return context;
+    }
+
+    public static void Return(CloneContext context)
+    {
+        context.Objects.Clear();
+        context.Copies.Clear();
+        context.ComponentPairs.Clear();
+        spare = context;
+    }
+
+    /// <summary>The copy of a scene object or component inside the copied hierarchy, or the same one when it lies outside.</summary>
+    public T Map<T>(T value) where T : class =>
+        value != null && Objects.TryGetValue(value, out var mapped) ? (T)mapped : value!;
+}

@@ -1,0 +1,88 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Grater.Platform;
+
+/// <summary>
+/// How an instance takes the fields of the object it is made from, worked out once per type and
+/// compiled into one method that reads and writes each field directly (no boxing): values and
+/// strings are assigned, scene objects and components are re-pointed into the copy, collections
+/// and [Serializable] plain objects are copied through typed copiers. Fields that are
+/// [NonSerialized] or [NotCopied], of a [NotCopied] type, or delegates are left as the copy's
+/// constructor made them.
+/// </summary>
+internal static class CopyPlan
+{
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    static readonly ConcurrentDictionary<Type, Action<object, object, CloneContext>> Plans = new();
+
+    static readonly ConcurrentDictionary<Type, Func<object>> Factories = new();
+
+    /// <summary>A new object of <paramref name="type"/>, made by its parameterless constructor.</summary>
+    public static object Create(Type type) => Factories.GetOrAdd(type, CompileFactory)();
+
+    static Func<object> CompileFactory(Type type)
+    {
+        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new InvalidOperationException($"Cannot create {type.Name}: it has no parameterless constructor");
+        var method = new DynamicMethod("New" + type.Name, typeof(object), Type.EmptyTypes, typeof(CopyPlan).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, constructor);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<object>>();
+    }
+
+    /// <summary>Copies the fields of <paramref name="source"/> onto <paramref name="target"/>, an object of the same type.</summary>
+    public static void Copy(object source, object target, CloneContext context) =>
+        Plans.GetOrAdd(source.GetType(), Compile)(source, target, context);
+
+    /// <summary>The copied fields of a type: its own and its bases' down to the engine's component classes.</summary>
+    public static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = t; current != null && current != typeof(object); current = current.BaseType)
+        {
+            if (current == typeof(Component) || current == typeof(Behaviour) || current == typeof(Transform)) break;
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (IsCopied(field)) fields.Add(field);
+        }
+        return fields.ToArray();
+    });
+
+    static bool IsCopied(FieldInfo field) =>
+        !field.IsDefined(typeof(NonSerializedAttribute), false)
+        && !field.IsDefined(typeof(NotCopiedAttribute), false)
+        && !field.FieldType.IsDefined(typeof(NotCopiedAttribute), true)
+        && !typeof(Delegate).IsAssignableFrom(field.FieldType);
+
+    static Action<object, object, CloneContext> Compile(Type type)
+    {
+        var method = new DynamicMethod("Copy" + type.Name, typeof(void),
+            [typeof(object), typeof(object), typeof(CloneContext)], typeof(CopyPlan).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var source = il.DeclareLocal(type);
+        var target = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, source);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, target);
+        foreach (var field in FieldsOf(type))
+        {
+            il.Emit(OpCodes.Ldloc, target);
+            il.Emit(OpCodes.Ldloc, source);
+            il.Emit(OpCodes.Ldfld, field);
+            var copier = ValueCopiers.For(field.FieldType);
+            if (copier != null)
+            {
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Call, copier);
+            }
+            il.Emit(OpCodes.Stfld, field);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object, CloneContext>>();
+    }
+}
