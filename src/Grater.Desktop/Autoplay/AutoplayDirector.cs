@@ -33,9 +33,9 @@ public sealed class AutoplayDirector : Behaviour
     /// <summary>Called once a level's end has been dealt with: for a won level, after its chest and earnings were claimed.</summary>
     [NotCopied] public Action<Game>? WentHome;
 
-    float waited;
-    bool endReported;
-    bool shopped;
+    [NotCopied] float waited;
+    [NotCopied] bool endReported;
+    [NotCopied] bool shopped;
     [NotCopied] System.Random? choices;
 
     /// <summary>Seed of the player's picks among the prize boxes.</summary>

@@ -8,7 +8,7 @@ namespace Grater.Platform;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    bool isTrigger;
+    [Copied] bool isTrigger;
 
     public bool IsTrigger
     {

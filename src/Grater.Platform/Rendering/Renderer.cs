@@ -7,7 +7,7 @@ namespace Grater.Platform;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
-    Material[] materials = Array.Empty<Material>();
+    [Copied] Material[] materials = Array.Empty<Material>();
     [NotCopied] bool ownsMaterials;
     [NotCopied] int registryIndex = -1;
 

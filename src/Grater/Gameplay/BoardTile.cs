@@ -5,8 +5,8 @@ public sealed class BoardTile : Behaviour
 {
     public Transform objectsContainer = null!;
     public List<Transform> objectLocations = new();
-    Collider? mainCollider;
-    int remainingSpaces;
+    [NotCopied] Collider? mainCollider;
+    [NotCopied] int remainingSpaces;
 
     protected override void Awake()
     {

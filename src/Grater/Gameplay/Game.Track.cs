@@ -36,7 +36,7 @@ public sealed partial class Game
         return SelectedTheme();
     }
 
-    bool missingThemeReported;
+    [NotCopied] bool missingThemeReported;
 
     /// <summary>Builds a fresh track and resets the per-level state; the result of the last run survives.</summary>
     void InitialiseLevel()

@@ -24,17 +24,17 @@ public sealed class Player : Behaviour
     public Transform grateVFXLocation = null!;
     public Transform grateVFXRecyclingLocation = null!;
     public Animator anim = null!;
-    Material[] materials = Array.Empty<Material>();
-    bool mouseDown;
-    bool canGrate;
-    SceneObject? skin;
-    float stopGratingTimestamp;
-    GrateableObject? lastGratedObject;
-    Quaternion releaseRotation;
-    Quaternion gratingRotation;
-    Vector3 releasePosition;
-    Vector3 gratingPosition;
-    readonly List<ParticleSystem> particleScratch = new();
+    [NotCopied] Material[] materials = Array.Empty<Material>();
+    [NotCopied] bool mouseDown;
+    [NotCopied] bool canGrate;
+    [NotCopied] SceneObject? skin;
+    [NotCopied] float stopGratingTimestamp;
+    [NotCopied] GrateableObject? lastGratedObject;
+    [NotCopied] Quaternion releaseRotation;
+    [NotCopied] Quaternion gratingRotation;
+    [NotCopied] Vector3 releasePosition;
+    [NotCopied] Vector3 gratingPosition;
+    [NotCopied] readonly List<ParticleSystem> particleScratch = new();
 
     /// <summary>Able to grate and pressed down.</summary>
     public bool IsGrating => canGrate && mouseDown;

@@ -12,7 +12,7 @@ public sealed class Advertising : Behaviour, IAdvertising
     Action? onInterstitialShown;
     [NotCopied] readonly List<Action> onBannerShown = new();
     [NotCopied] readonly List<Action> onBannerHidden = new();
-    bool shouldReward;
+    [NotCopied] bool shouldReward;
     Action? onRewardedVideoClosed;
     Action? onInterstitialClosed;
 
