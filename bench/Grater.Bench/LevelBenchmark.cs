@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using Grater.Authoring.Scenes;
-using Grater.Desktop.Simulation;
-using Grater.Framework;
+using Grater.Automation;
 using Grater.Gameplay;
 using Grater.Platform;
 
@@ -26,29 +24,21 @@ public static class LevelBenchmark
 
     static void MeasureAllocations()
     {
-        var folder = Directory.CreateTempSubdirectory("grater-bench-").FullName;
-        var pilot = new Autopilot(3, 0f, 0f);
-        using (var world = new World(new WorldOptions
+        using var session = new GameStartup
         {
-            Logger = new Logger(),
-            Input = new DrivenInput(pilot.WantsHold),
+            Autopilot = new Autopilot(3, 0f, 0f),
             Preferences = new MemoryPreferences(),
-            DataFolder = folder,
+            Logger = new Logger(),
             Seed = 9,
-        }))
-        {
-            world.MakeCurrent();
-            Game.Before();
-            world.LoadScene(new MainScene());
-            var game = Singleton.Get<Game>()!;
-            for (int warm = 0; warm < 3; warm++) PlayLevel(world, game, null);
-            var stats = new Stats();
-            PlayLevel(world, game, stats);
-            Console.WriteLine($"one level, {stats.Frames} frames: quiet frames {stats.QuietFrames} ({stats.QuietZeroFrames} of them 0 B), avg {stats.QuietBytes / Math.Max(1, stats.QuietFrames):F0} B, max {stats.QuietMax} B");
-            Console.WriteLine($"  frames that make a tile or grate a slice: {stats.BusyFrames}, avg {stats.BusyBytes / Math.Max(1, stats.BusyFrames):F0} B, max {stats.BusyMax} B");
-            Console.WriteLine($"  all frames: avg {(stats.QuietBytes + stats.BusyBytes) / stats.Frames:F0} B, {stats.Micros / stats.Frames:F1} us per frame");
-        }
-        Directory.Delete(folder, recursive: true);
+        }.Start();
+        var world = session.World;
+        var game = session.Game!;
+        for (int warm = 0; warm < 3; warm++) PlayLevel(world, game, null);
+        var stats = new Stats();
+        PlayLevel(world, game, stats);
+        Console.WriteLine($"one level, {stats.Frames} frames: quiet frames {stats.QuietFrames} ({stats.QuietZeroFrames} of them 0 B), avg {stats.QuietBytes / Math.Max(1, stats.QuietFrames):F0} B, max {stats.QuietMax} B");
+        Console.WriteLine($"  frames that make a tile or grate a slice: {stats.BusyFrames}, avg {stats.BusyBytes / Math.Max(1, stats.BusyFrames):F0} B, max {stats.BusyMax} B");
+        Console.WriteLine($"  all frames: avg {(stats.QuietBytes + stats.BusyBytes) / stats.Frames:F0} B, {stats.Micros / stats.Frames:F1} us per frame");
     }
 
     sealed class Stats

@@ -8,14 +8,16 @@ public static class Program
         {
             case ["step", ..]: return StepBenchmark.Run();
             case ["physics", .. var rest]: return PhysicsBenchmark.Run(rest);
-            case ["draw", .. var rest]: return DrawBenchmark.Run(rest);
+            case ["draw", ..]:
+                Console.Error.WriteLine("The drawn frame needs the window: dotnet run -c Release --project bench/Grater.Bench.Draw [-- --no-msaa]");
+                return 2;
             case ["level", .. var rest]: return LevelBenchmark.Run(rest);
         }
         Console.WriteLine("usage: dotnet run -c Release --project bench/Grater.Bench -- <benchmark>");
         Console.WriteLine("  step               a headless frame of 1,000 behaviours, 100 routines and 50 tweens");
         Console.WriteLine("  physics [steps]    the physics step at growing body counts");
-        Console.WriteLine("  draw [--no-msaa]   the drawn frame against an empty frame of the same window (needs a display)");
         Console.WriteLine("  level [levels]     simulated seconds per wall second, and bytes allocated per frame of a level");
+        Console.WriteLine("The drawn frame against an empty frame of the same window (needs a display) is bench/Grater.Bench.Draw.");
         return 0;
     }
 }

@@ -7,7 +7,7 @@ namespace Grater.Desktop;
 /// <summary>The program's options, parsed with System.CommandLine.</summary>
 public static class DesktopCommandLine
 {
-    public static RootCommand Build(Func<DesktopOptions, int> run, Func<Simulation.SimulationOptions, int>? simulate = null)
+    public static RootCommand Build(Func<DesktopOptions, int> run, Func<Automation.SimulationOptions, int>? simulate = null)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, the game-data cache and the log", HelpName = "FOLDER" };
         var seed = new Option<int?>("--seed") { Description = "Seed for the game's random generator, for repeatable runs" };
@@ -57,7 +57,7 @@ public static class DesktopCommandLine
     }
 
     /// <summary>"simulate --levels N [--seed S] [--data-dir D]": levels played headless by the autopilot, one JSON line each.</summary>
-    static Command BuildSimulate(Func<Simulation.SimulationOptions, int> simulate)
+    static Command BuildSimulate(Func<Automation.SimulationOptions, int> simulate)
     {
         var levels = new Option<int>("--levels") { Description = "Levels to play", HelpName = "N", Required = true, CustomParser = ParseLevels };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game and of the autopilot" };
@@ -70,7 +70,7 @@ public static class DesktopCommandLine
         command.SetAction(result =>
         {
             var folder = result.GetValue(dataDir);
-            return simulate(new Simulation.SimulationOptions
+            return simulate(new Automation.SimulationOptions
             {
                 Levels = result.GetValue(levels),
                 Seed = result.GetValue(seed) ?? 1,

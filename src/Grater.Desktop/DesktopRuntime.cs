@@ -1,3 +1,5 @@
+using Grater.Authoring;
+using Grater.Automation;
 using Grater.Desktop.Audio;
 using Grater.Desktop.Input;
 using Grater.Desktop.Rendering;
@@ -9,8 +11,9 @@ namespace Grater.Desktop;
 
 /// <summary>
 /// The open window and everything the world runs on in it: the renderer, the sound device, the
-/// pointer and the application host. <see cref="Open"/> builds them and the world; a caller
-/// then loads a scene (after any start-up hook) and calls <see cref="Run"/>.
+/// pointer and the application host. <see cref="Open"/> builds them and opens the world through
+/// the game's start-up; a caller then starts the game (or loads another scene) and calls
+/// <see cref="Run"/>.
 /// </summary>
 public sealed class DesktopRuntime : IDisposable
 {
@@ -32,29 +35,31 @@ public sealed class DesktopRuntime : IDisposable
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, "Grater");
+        Raylib.InitWindow(options.Width, options.Height, GameApplication.Info.Name);
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        Host = new DesktopApplicationHost();
+        Host = new DesktopApplicationHost(GameApplication.Info);
         Host.TargetFrameRate = 60;
         Input = new RaylibInput();
         Renderer = new DesktopWorldRenderer();
         if (canvasPass != null) Renderer.Canvases = canvasPass(Renderer);
         Renderer.Load();
         Audio = RaylibAudioBackend.Open(logger);
-        World = new World(new WorldOptions
+        Session = new GameStartup
         {
-            Logger = logger,
-            Input = options.Autoplay && !options.Showcase ? new DrivenInput(Pilot.WantsHold, Input) : Input,
-            Host = Host,
-            Seed = options.Seed,
             DataFolder = dataFolder,
-            Preferences = JsonFilePreferences.InFolder(dataFolder),
+            Seed = options.Seed,
+            FixedStep = options.FixedDeltaTime ?? GameStartup.DefaultStep,
+            Logger = logger,
+            Input = Input,
+            Autopilot = options.Autoplay && !options.Showcase ? Pilot : null,
+            Host = Host,
             Clock = new StopwatchClock(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
-        });
+            GameDataUrl = options.Showcase ? null : GameDataUrlOf(options, logger, dataFolder),
+        }.Open();
         World.Renderer = Renderer;
         AudioOutput.Backend = Audio;
     }
@@ -62,13 +67,17 @@ public sealed class DesktopRuntime : IDisposable
     public DesktopOptions Options { get; }
     public Logger Logger { get; }
     public string DataFolder { get; }
-    public World World { get; }
+
+    /// <summary>The game's world, opened by the game's start-up on the window's backends; no scene is loaded yet.</summary>
+    public GameSession Session { get; }
+
+    public World World => Session.World;
     public DesktopWorldRenderer Renderer { get; }
     public RaylibAudioBackend Audio { get; }
     public RaylibInput Input { get; }
 
     /// <summary>The player the autoplay option hands the pointer to.</summary>
-    public Grater.Gameplay.Autopilot Pilot { get; } = new(1);
+    public Autopilot Pilot { get; } = new(1);
     public DesktopApplicationHost Host { get; }
 
     /// <summary>Frames run so far.</summary>
@@ -81,7 +90,7 @@ public sealed class DesktopRuntime : IDisposable
     /// </summary>
     public static DesktopRuntime Open(DesktopOptions options, Func<DesktopWorldRenderer, ICanvasPass>? canvasPass = null)
     {
-        var dataFolder = options.DataDir ?? Grater.Platform.DataFolder.Default();
+        var dataFolder = options.DataDir ?? Grater.Platform.DataFolder.Default(GameApplication.Info);
         Directory.CreateDirectory(dataFolder);
         var console = new ConsoleLogSink();
         FileLogSink? file = null;
@@ -91,6 +100,10 @@ public sealed class DesktopRuntime : IDisposable
         var logger = file != null ? new Logger(console, file) : new Logger(console);
         return new DesktopRuntime(options, logger, file, dataFolder, canvasPass);
     }
+
+    /// <summary>The game-data service named by the command line, else by settings.json in the data folder or beside the executable.</summary>
+    static string? GameDataUrlOf(DesktopOptions options, Logger logger, string dataFolder) =>
+        DesktopSettings.ResolveGameDataUrl(options, DesktopSettings.Load(logger, dataFolder, AppContext.BaseDirectory));
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached. Returns the exit code.</summary>
     public int Run()
@@ -140,7 +153,7 @@ public sealed class DesktopRuntime : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        World.Dispose();
+        Session.Dispose();
         Renderer.Dispose();
         Audio.Dispose();
         Raylib.CloseWindow();

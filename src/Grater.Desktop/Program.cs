@@ -1,11 +1,7 @@
-using Grater.Authoring.Scenes;
 using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
-using Grater.Data;
-using Grater.Desktop.Autoplay;
+using Grater.Automation;
 using Grater.Desktop.Rendering.Ui;
-using Grater.Desktop.Simulation;
-using Grater.Gameplay;
 using Grater.Platform;
 
 namespace Grater.Desktop;
@@ -29,24 +25,16 @@ public static class Program
         }
         using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory));
         runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
-        runtime.World.LoadScene(FirstScene(runtime));
-        if (runtime.Options.Autoplay && !runtime.Options.Showcase) new SceneObject("Autoplay").AddComponent<AutoplayDirector>();
+        if (runtime.Options.Showcase)
+        {
+            runtime.World.LoadScene(new ShowcaseScene());
+        }
+        else
+        {
+            runtime.Session.StartGame();
+            if (runtime.Options.Autoplay) runtime.Session.AddAutoplay();
+        }
         return runtime.Run();
-    }
-
-    /// <summary>
-    /// The scene the window opens on: the showcase when asked for, otherwise the game, whose
-    /// start-up hook (which instances the game data, from the service named by the command line
-    /// or settings.json) runs on <c>runtime.World</c> first.
-    /// </summary>
-    static Scene FirstScene(DesktopRuntime runtime)
-    {
-        if (runtime.Options.Showcase) return new ShowcaseScene();
-        var settings = DesktopSettings.Load(runtime.Logger, runtime.DataFolder, AppContext.BaseDirectory);
-        runtime.World.MakeCurrent();
-        GameData.URI = DesktopSettings.ResolveGameDataUrl(runtime.Options, settings);
-        Game.Before();
-        return new MainScene();
     }
 
     static IEnumerable<AudioClip> LoopingClips()

@@ -1,3 +1,4 @@
+using Grater.Authoring;
 using Grater.Desktop.Sdks;
 using Grater.Platform;
 
@@ -10,7 +11,7 @@ public class ApplicationHostTests
     {
         var log = new CaptureLogSink();
         using var world = new World(new WorldOptions { Logger = new Logger(log) });
-        var host = new DesktopApplicationHost(windowOpen: false);
+        var host = new DesktopApplicationHost(GameApplication.Info, windowOpen: false);
         Assert.Equal("com.quillmoorgames.grater", host.Identifier);
         Assert.Equal("1.0.0", host.Version);
 
@@ -22,7 +23,7 @@ public class ApplicationHostTests
     [Fact]
     public void The_game_pauses_when_minimised_or_after_losing_the_focus_it_had()
     {
-        var host = new DesktopApplicationHost(windowOpen: false);
+        var host = new DesktopApplicationHost(GameApplication.Info, windowOpen: false);
         host.Update(focused: false, minimised: false);
         Assert.False(host.IsPaused); // never focused: a hidden or bare virtual window keeps running
         host.Update(focused: true, minimised: false);

@@ -42,10 +42,10 @@ public class CommandLineTests
         Assert.Equal("http://127.0.0.1:8080/Prod/gamedata", options!.GameDataUrl);
         Assert.True(options.Autoplay);
 
-        Simulation.SimulationOptions? simulation = null;
+        Automation.SimulationOptions? simulation = null;
         var command = DesktopCommandLine.Build(_ => 1, o => { simulation = o; return 0; });
         Assert.Equal(0, command.Parse(new[] { "simulate", "--levels", "3", "--seed", "9", "--data-dir", "sim" }).Invoke());
-        Assert.Equal(new Simulation.SimulationOptions { Levels = 3, Seed = 9, DataDir = Path.GetFullPath("sim") }, simulation);
+        Assert.Equal(new Automation.SimulationOptions { Levels = 3, Seed = 9, DataDir = Path.GetFullPath("sim") }, simulation);
         Assert.NotEmpty(command.Parse(new[] { "simulate", "--levels", "0" }).Errors);
         Assert.NotEmpty(command.Parse(new[] { "simulate" }).Errors);
     }

@@ -12,18 +12,17 @@ namespace Grater.Desktop.Sdks;
 /// </summary>
 public sealed class DesktopApplicationHost : IApplicationHost
 {
-    public const string ApplicationIdentifier = "com.quillmoorgames.grater";
-
     int targetFrameRate = 60;
     bool everFocused;
 
-    public DesktopApplicationHost(bool windowOpen = true)
+    public DesktopApplicationHost(ApplicationInfo application, bool windowOpen = true)
     {
+        Identifier = application.Identifier;
         WindowOpen = windowOpen;
         Version = VersionOf(typeof(DesktopApplicationHost).Assembly);
     }
 
-    public string Identifier => ApplicationIdentifier;
+    public string Identifier { get; }
 
     public string Version { get; }
 

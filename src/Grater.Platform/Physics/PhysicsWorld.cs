@@ -9,7 +9,7 @@ namespace Grater.Platform;
 /// <para>
 /// A contact is reported once per pair of sides and kind, not per pair of colliders: a rigid body
 /// stands for every collider it owns, a collider without a body for its own scene object. A food
-/// landing on a counter with three slices reports one collision; a grater whose solid box and
+/// landing on a counter with three slices reports one collision; a player body whose solid box and
 /// trigger both enter one tile volume reports one trigger entry. Each side hears it on the
 /// collider's object and, for a compound, on the body's object too. A collider that is disabled,
 /// turns solid or trigger, or moves to another body starts its contacts afresh.

@@ -32,9 +32,9 @@ public sealed partial class World : IDisposable
         Logger = options.Logger ?? new Logger(new ConsoleLogSink());
         Time = new FrameTime(options.Clock ?? new SteppedClock());
         input = options.Input ?? new ScriptedInput();
-        DataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "grater-" + Guid.NewGuid().ToString("N"));
+        DataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), (options.Application?.FolderName ?? "world") + "-" + Guid.NewGuid().ToString("N"));
         Preferences = options.Preferences ?? new MemoryPreferences();
-        Host = options.Host ?? new HeadlessApplicationHost();
+        Host = options.Host ?? new HeadlessApplicationHost(options.Application);
         Rng = options.Seed is { } seed ? new System.Random(seed) : new System.Random();
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
@@ -57,6 +57,9 @@ public sealed partial class World : IDisposable
 
     /// <summary>The outside SDKs (haptics, ads, analytics, notifications) available to the game.</summary>
     public SdkServices Sdks { get; } = new();
+
+    /// <summary>The painters of the game's texture descriptions, used where the world is drawn.</summary>
+    public SpritePainters Painters { get; } = new();
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public Scene? CurrentScene { get; private set; }

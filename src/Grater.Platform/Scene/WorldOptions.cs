@@ -9,6 +9,9 @@ public sealed class WorldOptions
     public IApplicationHost? Host { get; init; }
     public Logger? Logger { get; init; }
 
+    /// <summary>The game's names: the headless host's identifier and the temporary data folder's prefix.</summary>
+    public ApplicationInfo? Application { get; init; }
+
     /// <summary>The folder for the game's files; a fresh temporary folder when unset.</summary>
     public string? DataFolder { get; init; }
 

@@ -5,7 +5,10 @@ public sealed class HeadlessApplicationHost : IApplicationHost
 {
     readonly List<string> openedUrls = new();
 
-    public string Identifier { get; init; } = "com.quillmoorgames.grater";
+    /// <param name="application">The game's names; without them the host calls itself "headless".</param>
+    public HeadlessApplicationHost(ApplicationInfo? application = null) => Identifier = application?.Identifier ?? "headless";
+
+    public string Identifier { get; init; }
     public string Version { get; init; } = "1.0.0";
     public bool IsDebugBuild { get; init; }
     public bool IsPaused { get; set; }

@@ -1,4 +1,5 @@
 using System.Text;
+using Grater.Authoring;
 using Grater.Data;
 using Grater.GameDataServer;
 using Grater.Platform;
@@ -42,7 +43,7 @@ public sealed class RemoteGameDataTests : IDisposable
         public GameStart(string dataFolder, string? uri, IEnumerable<GameDataObject> references, TimeSpan? timeout = null)
         {
             Log = new CaptureLogSink();
-            World = new World(new WorldOptions { Logger = new Logger(Log), DataFolder = dataFolder });
+            World = new World(new WorldOptions { Logger = new Logger(Log), DataFolder = dataFolder, Application = GameApplication.Info });
             GameData.URI = uri;
             if (timeout is { } limit) GameData.RequestTimeout = limit;
             var template = SceneObject.CreateTemplate("gamedata");

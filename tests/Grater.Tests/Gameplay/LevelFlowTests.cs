@@ -1,3 +1,4 @@
+using Grater.Automation;
 using Grater.Gameplay;
 using Grater.Platform;
 using Grater.Tests.Harness;

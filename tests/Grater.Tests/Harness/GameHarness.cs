@@ -1,10 +1,8 @@
 using System.Numerics;
-using Grater.Authoring.Scenes;
-using Grater.Data;
+using Grater.Automation;
 using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Platform;
-using Grater.Services;
 
 namespace Grater.Tests.Harness;
 
@@ -15,9 +13,9 @@ namespace Grater.Tests.Harness;
 /// </summary>
 sealed class GameHarness : IDisposable
 {
-    public const float Step = 1f / 60f;
+    public const float Step = GameStartup.DefaultStep;
 
-    bool ownsFolder;
+    readonly GameSession session;
 
     /// <param name="seed">The world's random seed.</param>
     /// <param name="patch">A game-data document put in the cache before start-up, so the run uses its values.</param>
@@ -26,38 +24,32 @@ sealed class GameHarness : IDisposable
     /// <param name="prepare">Fills the preferences before the game starts.</param>
     public GameHarness(int seed = 7, string? patch = null, bool rewardedVideos = false, string? dataFolder = null, Action<IPreferencesStore>? prepare = null)
     {
-        ownsFolder = dataFolder == null;
-        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("grater-harness-").FullName;
-        if (patch != null) File.WriteAllText(Path.Combine(DataFolder, GameData.CacheFileName), patch);
-        Log = new CaptureLogSink();
-        Input = new ScriptedInput { Position = new Vector2(540f, 960f) };
-        Preferences = JsonFilePreferences.InFolder(DataFolder);
-        prepare?.Invoke(Preferences);
-        World = new World(new WorldOptions
+        FakeAdProvider? provider = null;
+        session = new GameStartup
         {
-            Logger = new Logger(Log),
-            Input = Input,
-            Preferences = Preferences,
-            Host = new HeadlessApplicationHost(),
-            DataFolder = DataFolder,
+            DataFolder = dataFolder,
             Seed = seed,
-        });
-        World.MakeCurrent();
-        World.Sdks.Register<IHaptics>(Haptics);
-        World.Sdks.Register<IAdMediationSdk>(Ads);
-        Game.Before();
-        World.LoadScene(new MainScene());
-        var ads = new SceneObject("Ads");
-        ads.AddComponent<Advertising>();
-        AdProvider = ads.AddComponent(new FakeAdProvider { RewardedAvailable = rewardedVideos });
+            FixedStep = Step,
+            Input = Input,
+            LogSinks = [Log],
+            PreparePreferences = prepare,
+            GameDataPatch = patch,
+            Sdks = sdks =>
+            {
+                sdks.Register<IHaptics>(Haptics);
+                sdks.Register<IAdMediationSdk>(Ads);
+            },
+            AdProvider = ads => provider = ads.AddComponent(new FakeAdProvider { RewardedAvailable = rewardedVideos }),
+        }.Start();
+        AdProvider = provider!;
         World.Step(Step);
     }
 
-    public World World { get; }
-    public string DataFolder { get; }
-    public CaptureLogSink Log { get; }
-    public ScriptedInput Input { get; }
-    public JsonFilePreferences Preferences { get; }
+    public World World => session.World;
+    public string DataFolder => session.DataFolder;
+    public CaptureLogSink Log { get; } = new();
+    public ScriptedInput Input { get; } = new() { Position = new Vector2(540f, 960f) };
+    public JsonFilePreferences Preferences => (JsonFilePreferences)World.Preferences;
     public RecordingHaptics Haptics { get; } = new();
     public FakeAdSdk Ads { get; } = new();
     public FakeAdProvider AdProvider { get; }
@@ -150,19 +142,13 @@ sealed class GameHarness : IDisposable
     /// </summary>
     public GameHarness Restart(int seed = 7)
     {
-        World.Dispose();
-        var next = new GameHarness(seed, dataFolder: DataFolder) { ownsFolder = ownsFolder };
-        ownsFolder = false;
+        bool owned = session.OwnsDataFolder;
+        session.OwnsDataFolder = false;
+        session.Dispose();
+        var next = new GameHarness(seed, dataFolder: DataFolder);
+        next.session.OwnsDataFolder = owned;
         return next;
     }
 
-    public void Dispose()
-    {
-        World.Dispose();
-        if (ownsFolder)
-        {
-            try { Directory.Delete(DataFolder, recursive: true); }
-            catch (IOException) { }
-        }
-    }
+    public void Dispose() => session.Dispose();
 }

@@ -57,6 +57,7 @@ public sealed class CanvasRenderer : ICanvasPass
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         world.MakeCurrent();
+        Textures.Painters = world.Painters;
         var list = UIDrawList.Current;
         int frame = world.Time.FrameCount;
         if (builtWorld != world || builtFrame != frame || list.BuiltFrame != frame)

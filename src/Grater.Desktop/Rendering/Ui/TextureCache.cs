@@ -5,10 +5,11 @@ using Texture = Grater.Platform.Texture;
 namespace Grater.Desktop.Rendering.Ui;
 
 /// <summary>
-/// Turns texture descriptions into Raylib textures, once each: procedural sprites through the sprite
-/// rasteriser, other kinds through the factory registered for their type (template icons, the font
-/// atlas). Equal descriptions of the same size share one texture. Lookups of a texture already made
-/// allocate nothing.
+/// Turns texture descriptions into Raylib textures, once each: the kinds the window makes itself
+/// (template icons, the font atlas) through the factory registered for their type, every other
+/// kind painted on the CPU by the world's <see cref="SpritePainters"/> and uploaded. Equal
+/// descriptions of the same size share one texture. Lookups of a texture already made allocate
+/// nothing.
 /// </summary>
 public sealed class TextureCache
 {
@@ -23,6 +24,9 @@ public sealed class TextureCache
 
     /// <summary>A 1×1 white texture, drawn for textures that cannot be made.</summary>
     public Texture2D White => white;
+
+    /// <summary>The painters of the descriptions the game authors: those of the world being drawn.</summary>
+    public SpritePainters? Painters { get; set; }
 
     /// <summary>Makes textures of a description kind this cache does not paint itself; the factory owns what it returns.</summary>
     public void Register<TSource>(Func<TSource, Texture2D> factory) where TSource : TextureSource =>
@@ -61,7 +65,7 @@ public sealed class TextureCache
         try
         {
             if (factories.TryGetValue(texture.Source.GetType(), out var factory)) made = factory(texture.Source);
-            else if (SpriteRasteriser.CanPaint(texture.Source)) made = Upload(SpriteRasteriser.Paint(texture.Source, texture.Width, texture.Height), texture.Width, texture.Height);
+            else if (Painters is { } painters && painters.CanPaint(texture.Source)) made = Upload(painters.Paint(texture.Source, texture.Width, texture.Height), texture.Width, texture.Height);
             else
             {
                 Log.Error($"No way to make texture '{texture.Name}' from {texture.Source.GetType().Name}; drawing it white");

@@ -1,0 +1,92 @@
+using Grater.Authoring.Scenes;
+using Grater.Data;
+using Grater.Framework;
+using Grater.Gameplay;
+using Grater.Services;
+
+namespace Grater.Automation;
+
+/// <summary>
+/// A world opened by <see cref="GameStartup"/>, with its data folder: a temporary folder is
+/// removed when the session is disposed, unless ownership moved on (<see cref="OwnsDataFolder"/>).
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    readonly GameStartup startup;
+    readonly FileLogSink? logFile;
+    bool disposed;
+
+    internal GameSession(GameStartup startup, World world, string dataFolder, bool ownsDataFolder, FileLogSink? logFile)
+    {
+        this.startup = startup;
+        this.logFile = logFile;
+        World = world;
+        DataFolder = dataFolder;
+        OwnsDataFolder = ownsDataFolder;
+    }
+
+    public World World { get; }
+
+    public string DataFolder { get; }
+
+    /// <summary>Whether disposing the session deletes the data folder; a restart on the same folder takes it over.</summary>
+    public bool OwnsDataFolder { get; set; }
+
+    public float FixedStep => startup.FixedStep;
+
+    /// <summary>The game controller, once the game has started.</summary>
+    public Game? Game
+    {
+        get
+        {
+            World.MakeCurrent();
+            return Singleton.Get<Game>();
+        }
+    }
+
+    /// <summary>
+    /// Starts the game: the game-data patch goes into the cache, the service's address is set, the
+    /// game's start-up hook instances the game data, and the main scene is loaded with the ad
+    /// network's stand-in beside it.
+    /// </summary>
+    public void StartGame()
+    {
+        World.MakeCurrent();
+        if (startup.GameDataPatch != null) File.WriteAllText(Path.Combine(DataFolder, GameData.CacheFileName), startup.GameDataPatch);
+        GameData.URI = startup.GameDataUrl;
+        Game.Before();
+        World.LoadScene(new MainScene());
+        if (startup.AdProvider is { } provider)
+        {
+            var ads = new SceneObject("Ads");
+            ads.AddComponent<Advertising>();
+            provider(ads);
+        }
+    }
+
+    /// <summary>Lets the autoplay director run the play cycle (the autopilot of the start-up holds the pointer).</summary>
+    public AutoplayDirector AddAutoplay(AutoplayDirector? director = null)
+    {
+        World.MakeCurrent();
+        return new SceneObject("Autoplay").AddComponent(director ?? new AutoplayDirector());
+    }
+
+    /// <summary>Runs one frame of the fixed step.</summary>
+    public void Step() => World.Step(startup.FixedStep);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        World.Dispose();
+        logFile?.Dispose();
+        if (OwnsDataFolder) DeleteFolder(DataFolder);
+    }
+
+    internal static void DeleteFolder(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

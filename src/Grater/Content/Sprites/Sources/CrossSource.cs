@@ -1,0 +1,13 @@
+namespace Grater.Authoring.Sprites;
+
+/// <summary>A diagonal cross of two rounded strokes (a close mark).</summary>
+public sealed record CrossSource : TextureSource
+{
+    public Color Color { get; init; } = Color.White;
+
+    /// <summary>Stroke width as a fraction of the texture width.</summary>
+    public float Stroke { get; init; } = 0.16f;
+
+    public Color Outline { get; init; } = Color.Clear;
+    public float OutlineWidth { get; init; }
+}
