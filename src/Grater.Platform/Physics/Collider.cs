@@ -106,6 +106,12 @@ public abstract class Collider : Behaviour
 
     internal void MarkShapeChanged() => shapeDirty = true;
 
+    internal override void OnReused()
+    {
+        shapeDirty = true;
+        transformVersion = -1;
+    }
+
     // Run-time state of the physics step; an instance starts afresh.
     [NotCopied] internal PhysicsWorld? physics;
     [NotCopied] internal int proxyIndex = -1;

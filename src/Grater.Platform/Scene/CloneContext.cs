@@ -13,6 +13,14 @@ internal sealed class CloneContext
     public readonly Dictionary<object, object> Copies = new(ReferenceEqualityComparer.Instance);
     public readonly List<(Component Source, Component Target)> ComponentPairs = new();
 
+    // The copy's structure, kept when the copy is made for a pool.
+    public readonly List<SceneObject> CopiedObjects = new();
+    public readonly List<SceneObject> SourceObjects = new();
+    public readonly List<int> Parents = new();
+    public readonly List<Component> CopiedComponents = new();
+    public readonly List<Component> SourceComponents = new();
+    public readonly List<int> FirstComponent = new();
+
     public static CloneContext Rent()
     {
         var context = spare ?? new CloneContext();
@@ -25,6 +33,12 @@ internal sealed class CloneContext
         context.Objects.Clear();
         context.Copies.Clear();
         context.ComponentPairs.Clear();
+        context.CopiedObjects.Clear();
+        context.SourceObjects.Clear();
+        context.Parents.Clear();
+        context.CopiedComponents.Clear();
+        context.SourceComponents.Clear();
+        context.FirstComponent.Clear();
         spare = context;
     }
 

@@ -16,6 +16,8 @@ internal static class CopyPlan
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     static readonly ConcurrentDictionary<Type, Action<object, object, CloneContext>> Plans = new();
+    static readonly ConcurrentDictionary<Type, Action<object, object, CloneContext>> RestorePlans = new();
+    static readonly ConcurrentDictionary<Type, Action<object, object, CloneContext>> PlainRestorePlans = new();
 
     static readonly ConcurrentDictionary<Type, Func<object>> Factories = new();
 
@@ -35,7 +37,26 @@ internal static class CopyPlan
 
     /// <summary>Copies the fields of <paramref name="source"/> onto <paramref name="target"/>, an object of the same type.</summary>
     public static void Copy(object source, object target, CloneContext context) =>
-        Plans.GetOrAdd(source.GetType(), Compile)(source, target, context);
+        Plans.GetOrAdd(source.GetType(), static t => Compile(t, FieldsOf(t), restore: false))(source, target, context);
+
+    /// <summary>
+    /// Brings <paramref name="target"/>, an earlier copy of <paramref name="source"/>, back to what a
+    /// fresh copy would hold, refilling the lists, arrays and plain objects it has instead of making new ones.
+    /// </summary>
+    public static void Restore(object source, object target, CloneContext context) =>
+        RestorePlans.GetOrAdd(source.GetType(), static t => Compile(t, FieldsOf(t), restore: true))(source, target, context);
+
+    /// <summary>As <see cref="Restore"/> for a plain object: its other fields are taken as they are, as a memberwise copy does.</summary>
+    internal static void RestorePlain(object source, object target, CloneContext context) =>
+        PlainRestorePlans.GetOrAdd(source.GetType(), static t => Compile(t, AllFieldsOf(t), restore: true))(source, target, context);
+
+    static FieldInfo[] AllFieldsOf(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = type; current != null && current != typeof(object); current = current.BaseType)
+            fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        return fields.ToArray();
+    }
 
     /// <summary>The copied fields of a type: its own and its bases' down to the engine's component classes.</summary>
     public static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
@@ -56,8 +77,9 @@ internal static class CopyPlan
         && !field.FieldType.IsDefined(typeof(NotCopiedAttribute), true)
         && !typeof(Delegate).IsAssignableFrom(field.FieldType);
 
-    static Action<object, object, CloneContext> Compile(Type type)
+    static Action<object, object, CloneContext> Compile(Type type, FieldInfo[] fields, bool restore)
     {
+        var copied = new HashSet<FieldInfo>(FieldsOf(type));
         var method = new DynamicMethod("Copy" + type.Name, typeof(void),
             [typeof(object), typeof(object), typeof(CloneContext)], typeof(CopyPlan).Module, skipVisibility: true);
         var il = method.GetILGenerator();
@@ -69,13 +91,22 @@ internal static class CopyPlan
         il.Emit(OpCodes.Ldarg_1);
         il.Emit(OpCodes.Castclass, type);
         il.Emit(OpCodes.Stloc, target);
-        foreach (var field in FieldsOf(type))
+        foreach (var field in fields)
         {
             il.Emit(OpCodes.Ldloc, target);
             il.Emit(OpCodes.Ldloc, source);
             il.Emit(OpCodes.Ldfld, field);
-            var copier = ValueCopiers.For(field.FieldType);
-            if (copier != null)
+            // Fields a copy does not take are taken as they are (only plain objects restore those).
+            var refill = restore && copied.Contains(field) ? ValueCopiers.RefillFor(field.FieldType) : null;
+            var copier = copied.Contains(field) ? ValueCopiers.For(field.FieldType) : null;
+            if (refill != null)
+            {
+                il.Emit(OpCodes.Ldloc, target);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Call, refill);
+            }
+            else if (copier != null)
             {
                 il.Emit(OpCodes.Ldarg_2);
                 il.Emit(OpCodes.Call, copier);

@@ -11,15 +11,16 @@ namespace Grater.Platform;
 /// </summary>
 internal static class SceneCloner
 {
-    public static SceneObject Clone(World world, SceneObject original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? pose)
+    public static SceneObject Clone(World world, SceneObject original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? pose, bool forPool = false)
     {
         if (original.IsDestroyed) throw new InvalidOperationException($"'{original.Name}' is destroyed and cannot be instantiated");
         return world.Construct(() =>
         {
             var context = CloneContext.Rent();
-            var copy = CopyHierarchy(world, original, parent, context);
+            var copy = CopyHierarchy(world, original, parent, -1, context);
             var pairs = context.ComponentPairs;
             for (int i = 0; i < pairs.Count; i++) CopyPlan.Copy(pairs[i].Source, pairs[i].Target, context);
+            if (forPool) Record(original, context);
             CloneContext.Return(context);
             if (pose is { } given)
             {
@@ -33,13 +34,20 @@ internal static class SceneCloner
         });
     }
 
-    static SceneObject CopyHierarchy(World world, SceneObject source, Transform? parent, CloneContext context)
+    static SceneObject CopyHierarchy(World world, SceneObject source, Transform? parent, int parentIndex, CloneContext context)
     {
         var copy = new SceneObject(world, source.Name, parent, source.Transform is RectTransform);
         copy.CopyFlagsFrom(source);
         copy.Transform.CopyPoseFrom(source.Transform);
         context.Objects[source] = copy;
         context.Objects[source.Transform] = copy.Transform;
+        int index = context.CopiedObjects.Count;
+        context.CopiedObjects.Add(copy);
+        context.SourceObjects.Add(source);
+        context.Parents.Add(parentIndex);
+        context.FirstComponent.Add(context.CopiedComponents.Count);
+        context.CopiedComponents.Add(copy.Transform);
+        context.SourceComponents.Add(source.Transform);
         if (source.Transform is RectTransform) context.ComponentPairs.Add((source.Transform, copy.Transform));
         foreach (var component in source.Components)
         {
@@ -50,9 +58,21 @@ internal static class SceneCloner
             copy.AddComponent(made);
             context.Objects[component] = made;
             context.ComponentPairs.Add((component, made));
+            context.CopiedComponents.Add(made);
+            context.SourceComponents.Add(component);
         }
         foreach (var child in source.Transform.ChildList)
-            if (!child.SceneObject.IsDestroyed) CopyHierarchy(world, child.SceneObject, copy.Transform, context);
+            if (!child.SceneObject.IsDestroyed) CopyHierarchy(world, child.SceneObject, copy.Transform, index, context);
         return copy;
+    }
+
+    /// <summary>Keeps the structure of a copy made for a pool, so that the pool can bring it back to it.</summary>
+    static void Record(SceneObject template, CloneContext context)
+    {
+        var first = new int[context.FirstComponent.Count + 1];
+        context.FirstComponent.CopyTo(first);
+        first[^1] = context.CopiedComponents.Count;
+        _ = new PooledInstance(template, context.CopiedObjects.ToArray(), context.SourceObjects.ToArray(), context.Parents.ToArray(),
+            context.CopiedComponents.ToArray(), context.SourceComponents.ToArray(), first);
     }
 }

@@ -54,6 +54,71 @@ internal static class ValueCopiers
     static MethodInfo Generic(string name, params Type[] arguments) =>
         typeof(ValueCopiers).GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(arguments);
 
+    static readonly ConcurrentDictionary<Type, MethodInfo?> RefillByFieldType = new();
+
+    /// <summary>
+    /// For a field whose copy can reuse what the target holds already, a method of the form
+    /// <c>T Refill(T value, T existing, CloneContext context)</c>; null where a new copy is made.
+    /// </summary>
+    public static MethodInfo? RefillFor(Type type) => RefillByFieldType.GetOrAdd(type, static t =>
+    {
+        var copier = For(t);
+        if (copier == null || !copier.IsGenericMethod) return null;
+        var name = copier.GetGenericMethodDefinition().Name switch
+        {
+            nameof(CopyList) => nameof(RefillList),
+            nameof(CopyArray) => nameof(RefillArray),
+            nameof(CopyPlain) => nameof(RefillPlain),
+            _ => null,
+        };
+        return name == null ? null : Generic(name, copier.GetGenericArguments());
+    });
+
+    static List<T> RefillList<T>(List<T> value, List<T> existing, CloneContext context)
+    {
+        if (value == null || existing == null || ReferenceEquals(value, existing) || value.GetType() != typeof(List<T>)
+            || existing.GetType() != typeof(List<T>) || context.Copies.ContainsKey(value)) return CopyList(value!, context);
+        context.Copies[value] = existing;
+        var refill = RefillElement<T>.Refill;
+        if (refill != null && existing.Count == value.Count)
+        {
+            for (int i = 0; i < value.Count; i++) existing[i] = refill(value[i], existing[i], context);
+            return existing;
+        }
+        existing.Clear();
+        var copier = Element<T>.Copy;
+        if (copier == null) existing.AddRange(value);
+        else for (int i = 0; i < value.Count; i++) existing.Add(copier(value[i], context));
+        return existing;
+    }
+
+    static T[] RefillArray<T>(T[] value, T[] existing, CloneContext context)
+    {
+        if (value == null || existing == null || ReferenceEquals(value, existing) || value.GetType() != typeof(T[])
+            || existing.GetType() != typeof(T[]) || existing.Length != value.Length || context.Copies.ContainsKey(value)) return CopyArray(value!, context);
+        context.Copies[value] = existing;
+        var refill = RefillElement<T>.Refill;
+        var copier = Element<T>.Copy;
+        if (refill != null) for (int i = 0; i < value.Length; i++) existing[i] = refill(value[i], existing[i], context);
+        else if (copier != null) for (int i = 0; i < value.Length; i++) existing[i] = copier(value[i], context);
+        else Array.Copy(value, existing, value.Length);
+        return existing;
+    }
+
+    static T RefillPlain<T>(T value, T existing, CloneContext context) where T : class
+    {
+        if (value == null || existing == null || ReferenceEquals(value, existing) || context.Copies.ContainsKey(value)) return CopyPlain(value!, context);
+        context.Copies[value] = existing;
+        CopyPlan.RestorePlain(value, existing, context);
+        return existing;
+    }
+
+    /// <summary>The refill of one element type, or null when elements are copied afresh or taken as they are.</summary>
+    static class RefillElement<T>
+    {
+        public static readonly Func<T, T, CloneContext, T>? Refill = RefillFor(typeof(T))?.CreateDelegate<Func<T, T, CloneContext, T>>();
+    }
+
     /// <summary>Copies a value whose kind is only known at run time.</summary>
     internal static object? CopyAny(object? value, CloneContext context)
     {

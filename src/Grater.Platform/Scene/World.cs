@@ -73,6 +73,11 @@ public sealed partial class World : IDisposable
     internal ref readonly InputFrame InputState => ref inputState;
     internal bool IsBuilding => scopes.Count > 0;
 
+    /// <summary>Instances of templates kept for reuse (see <see cref="SceneObject.Spawn(SceneObject, Transform?)"/>).</summary>
+    internal ScenePool Pool => pool ??= new ScenePool(this);
+
+    ScenePool? pool;
+
     public void MakeCurrent() => current = this;
 
     public void Dispose()
