@@ -49,8 +49,10 @@ internal static class SceneCloner
         context.CopiedComponents.Add(copy.Transform);
         context.SourceComponents.Add(source.Transform);
         if (source.Transform is RectTransform) context.ComponentPairs.Add((source.Transform, copy.Transform));
-        foreach (var component in source.Components)
+        var components = source.Components;
+        for (int c = 0; c < components.Count; c++)
         {
+            var component = components[c];
             if (component is Transform || component.IsDestroyed) continue;
             var made = (Component)CopyPlan.Create(component.GetType());
             if (made is Behaviour madeBehaviour && component is Behaviour sourceBehaviour)
@@ -61,8 +63,9 @@ internal static class SceneCloner
             context.CopiedComponents.Add(made);
             context.SourceComponents.Add(component);
         }
-        foreach (var child in source.Transform.ChildList)
-            if (!child.SceneObject.IsDestroyed) CopyHierarchy(world, child.SceneObject, copy.Transform, index, context);
+        var children = source.Transform.ChildList;
+        for (int c = 0; c < children.Count; c++)
+            if (!children[c].SceneObject.IsDestroyed) CopyHierarchy(world, children[c].SceneObject, copy.Transform, index, context);
         return copy;
     }
 

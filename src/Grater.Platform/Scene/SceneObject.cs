@@ -86,6 +86,9 @@ public sealed class SceneObject
     /// <summary>Given back to its pool (or, for a part of a pooled instance, hidden until the instance comes back).</summary>
     public bool InPool { get; internal set; }
 
+    /// <summary>How often this object was handed out again by its pool: a reference kept across a Despawn can tell it is another life.</summary>
+    public int SpawnCount { get; internal set; }
+
     /// <summary>The pooled instance this object belongs to, and its place in it (0 for the instance's root).</summary>
     internal PooledInstance? PoolPart { get; private set; }
 

@@ -8,13 +8,13 @@ namespace Grater.Platform;
 /// the same as a fresh copy: its structure, poses, flags and copied fields are the template's
 /// again, whatever it gained at run time is gone, its old life ended with OnDisable and OnDestroy,
 /// and its behaviours wake with Awake and OnEnable. Templates with engine components that keep
-/// run-time state of their own (bodies, animators, sounds, UI) are always copied afresh.
+/// run-time state of their own (bodies, sounds, UI) are always copied afresh.
 /// </summary>
 internal sealed class ScenePool
 {
     static readonly HashSet<Type> ReusableEngineTypes =
     [
-        typeof(Transform), typeof(MeshRenderer), typeof(ParticleSystemRenderer), typeof(BoxCollider), typeof(ParticleSystem),
+        typeof(Transform), typeof(MeshRenderer), typeof(ParticleSystemRenderer), typeof(BoxCollider), typeof(ParticleSystem), typeof(Animator),
     ];
 
     readonly World world;
@@ -157,14 +157,13 @@ internal sealed class ScenePool
                 if (!IsRecorded(record.Components, first, end, components[c])) SceneObject.Destroy(components[c]);
             }
         }
-        // Taking back another instance may gather extras of its own: each call handles the ones it added.
+        // Other pooled instances go first, so that they take back any parts of theirs that a gained
+        // object holds; taking one back may gather extras of its own: each call handles the ones it added.
         int stop = extras.Count;
         for (int i = start; i < stop; i++)
-        {
-            var extra = extras[i];
-            if (extra.PoolPart is { Parked: false }) Despawn(extra);
-            else SceneObject.Destroy(extra);
-        }
+            if (extras[i].PoolPart is { Parked: false }) Despawn(extras[i]);
+        for (int i = start; i < stop; i++)
+            if (extras[i].PoolPart is not { Parked: false } && !extras[i].InPool) SceneObject.Destroy(extras[i]);
         extras.RemoveRange(start, stop - start);
     }
 
@@ -216,6 +215,7 @@ internal sealed class ScenePool
     static SceneObject Reuse(PooledInstance record, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
     {
         record.Parked = false;
+        record.Root.SpawnCount++;
         var objects = record.Objects;
         for (int i = 0; i < objects.Length; i++) objects[i].InPool = false;
         var root = record.Root;

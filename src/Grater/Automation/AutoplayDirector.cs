@@ -37,6 +37,9 @@ public sealed class AutoplayDirector : Behaviour
     [NotCopied] bool shopped;
     [NotCopied] System.Random? choices;
 
+    // Made once: a lambda over the frame's game would make a closure on every update.
+    static readonly Action GoHome = static () => Singleton.Get<Game>()?.SendEvent(Game.Event.Home);
+
     /// <summary>Seed of the player's picks among the prize boxes.</summary>
     public int seed = 1;
 
@@ -83,7 +86,7 @@ public sealed class AutoplayDirector : Behaviour
                 game.OnEarningsCollected();
                 WentHome?.Invoke(game);
                 if (!PlayerChoices.OpenPrizeBoxes(game, choices ??= new System.Random(seed)))
-                    game.ShowInterstitial(() => game.SendEvent(Game.Event.Home));
+                    game.ShowInterstitial(GoHome);
                 break;
             default:
                 waited = 0f;

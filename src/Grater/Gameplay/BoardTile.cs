@@ -8,15 +8,21 @@ public sealed class BoardTile : Behaviour
     [NotCopied] Collider? mainCollider;
     [NotCopied] int remainingSpaces;
 
+    [ThreadStatic] static List<Collider>? colliderScratch;
+
     protected override void Awake()
     {
         mainCollider = null;
-        foreach (var collider in GetComponentsInChildren<Collider>(includeInactive: true))
+        var colliders = colliderScratch ??= new List<Collider>(8);
+        colliders.Clear();
+        GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var collider in colliders)
         {
             if (collider.IsTrigger) continue;
             mainCollider = collider;
             break;
         }
+        colliders.Clear();
         remainingSpaces = objectLocations.Count;
     }
 
@@ -45,7 +51,7 @@ public sealed class BoardTile : Behaviour
                 for (int i = index; i < last; i++) p += objectLocations[i].Position;
                 p /= last - index;
             }
-            var instance = Instantiate(template, objectsContainer);
+            var instance = Spawn(template, objectsContainer);
             instance.Transform.Position = new Vector3(p.X, template.Transform.LocalPosition.Y, p.Z);
         }
         remainingSpaces -= spacesRequired;

@@ -49,7 +49,7 @@ public sealed partial class Game
         GameCamera.RestartPosition();
         GameCamera.StartFollowingObject(player);
 
-        foreach (var tile in tiles) Destroy(tile);
+        foreach (var tile in tiles) Despawn(tile);
         tiles.Clear();
         lastSpawnedObjects.Clear();
         SaveSpawnedContentType(EBoardContentType.EMPTY);
@@ -87,7 +87,7 @@ public sealed partial class Game
         var position = tiles.Count > 0
             ? tiles[^1].Transform.Position + new Vector3(0f, 0f, tiles[^1].GetComponent<BoardTile>()!.GetDepth())
             : locationFirstTile.Position;
-        var tileObject = Instantiate(levelEnd ? levelEndTileTemplate : tileTemplate, position, Quaternion.Identity);
+        var tileObject = Spawn(levelEnd ? levelEndTileTemplate : tileTemplate, position, Quaternion.Identity);
         var tile = tileObject.GetComponent<BoardTile>()!;
 
         int index = 0;
@@ -115,7 +115,7 @@ public sealed partial class Game
                 var piecePosition = themePieces.Count > 0
                     ? themePieces[^1].Transform.Position + new Vector3(0f, 0f, tile.GetDepth() * length)
                     : tileObject.Transform.Position;
-                themePieces.Add(Instantiate(theme.themeTemplate, piecePosition, Quaternion.Identity));
+                themePieces.Add(Spawn(theme.themeTemplate, piecePosition, Quaternion.Identity));
             }
         }
         numTiles++;
@@ -123,9 +123,12 @@ public sealed partial class Game
 
     EBoardContentType GetBoardContentTypeToSpawn(bool levelEnd)
     {
-        var candidates = new List<ContentDistribution>(DistributionFor(GetCurrentLevelType()));
+        var candidates = distributionScratch;
+        candidates.Clear();
+        candidates.AddRange(DistributionFor(GetCurrentLevelType()));
         var last = lastSpawnedObjects[^1];
-        var removals = new List<ContentDistribution>();
+        var removals = removalScratch;
+        removals.Clear();
 
         if (IsObstacleType(last) || levelEnd || PlayerLevel == 0)
             foreach (var c in candidates) if (IsObstacleType(c.Type)) removals.Add(c);
@@ -152,6 +155,11 @@ public sealed partial class Game
         }
         return EBoardContentType.EMPTY;
     }
+
+    // Lists of the draws while a tile is laid, kept so that laying one makes nothing.
+    [NotCopied] readonly List<ContentDistribution> distributionScratch = new();
+    [NotCopied] readonly List<ContentDistribution> removalScratch = new();
+    [NotCopied] readonly List<SceneObject> templateScratch = new();
 
     static void AddFirstOfType(List<ContentDistribution> candidates, List<ContentDistribution> removals, EBoardContentType type)
     {
@@ -198,7 +206,8 @@ public sealed partial class Game
 
     SceneObject? GetBoardContentToSpawn(EBoardContentType type, int maxSpaces)
     {
-        var candidates = new List<SceneObject>();
+        var candidates = templateScratch;
+        candidates.Clear();
         var levelType = GetCurrentLevelType();
         if (levelType == ELevelType.NORMAL && type == EBoardContentType.GRATEABLE)
         {
@@ -250,14 +259,14 @@ public sealed partial class Game
         if (NumSlicesGrated < NumSlicesToGratePerLevel) CreateNewTile(false);
         if (i - 1 >= 1)
         {
-            for (int k = 0; k < i - 1; k++) Destroy(tiles[k]);
+            for (int k = 0; k < i - 1; k++) Despawn(tiles[k]);
             tiles.RemoveRange(0, i - 1);
         }
         var theme = GetCurrentTheme();
         if (theme.themeTemplate != null && themePieces.Count > 0 && numTiles % (2 * theme.NumberOfTilesLength) == 0)
         {
             Log.Info($"Removing theme piece: {themePieces.Count} pieces, tile length {theme.NumberOfTilesLength}, {numTiles} tiles");
-            Destroy(themePieces[0]);
+            Despawn(themePieces[0]);
             themePieces.RemoveAt(0);
         }
     }

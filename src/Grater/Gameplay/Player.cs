@@ -30,6 +30,7 @@ public sealed class Player : Behaviour
     [NotCopied] SceneObject? skin;
     [NotCopied] float stopGratingTimestamp;
     [NotCopied] GrateableObject? lastGratedObject;
+    [NotCopied] int lastGratedSpawn;
     [NotCopied] Quaternion releaseRotation;
     [NotCopied] Quaternion gratingRotation;
     [NotCopied] Vector3 releasePosition;
@@ -134,7 +135,8 @@ public sealed class Player : Behaviour
         {
             anim.Play("Idle");
         }
-        if (lastGratedObject.IsAlive())
+        // A food laid again from its pool is another food by now.
+        if (lastGratedObject.IsAlive() && lastGratedObject!.SceneObject.SpawnCount == lastGratedSpawn)
         {
             Log.Info("Last Grated object: " + lastGratedObject!.Name);
             lastGratedObject.RespondToPhysics();
@@ -238,6 +240,7 @@ public sealed class Player : Behaviour
     {
         var game = Game;
         lastGratedObject = grateable.GetMainObject();
+        lastGratedSpawn = lastGratedObject.SceneObject.SpawnCount;
         game.OnSliceGrated(lastGratedObject.OriginalObject);
         grateable.Grate();
 
@@ -257,7 +260,7 @@ public sealed class Player : Behaviour
 
     static SceneObject SpawnEffect(SceneObject template, Transform location)
     {
-        var instance = Instantiate(template, Game.VFXContainer);
+        var instance = Spawn(template, Game.VFXContainer);
         instance.Transform.Position = location.Position;
         return instance;
     }
