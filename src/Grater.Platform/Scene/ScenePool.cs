@@ -212,12 +212,15 @@ internal sealed class ScenePool
         CloneContext.Return(context);
     }
 
-    static SceneObject Reuse(PooledInstance record, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
+    SceneObject Reuse(PooledInstance record, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
     {
         record.Parked = false;
         record.Root.SpawnCount++;
         var objects = record.Objects;
         for (int i = 0; i < objects.Length; i++) objects[i].InPool = false;
+        // Made now, as far as the order of callbacks goes: after everything that exists already.
+        var components = record.Components;
+        for (int i = 0; i < components.Length; i++) components[i].Serial = world.NextSerial();
         var root = record.Root;
         // Placed and posed asleep, then woken, as a fresh copy is.
         bool active = root.ActiveSelf;
