@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Grater.Authoring.Screens.Kit;
 
 namespace Grater.Desktop;
 
@@ -10,7 +11,7 @@ public static class DesktopCommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run, Func<Automation.SimulationOptions, int>? simulate = null)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, the game-data cache and the log", HelpName = "FOLDER" };
-        var seed = new Option<int?>("--seed") { Description = "Seed for the game's random generator, for repeatable runs" };
+        var seed = new Option<int?>("--seed") { Description = "Seed for the game's random generator, for repeatable runs", CustomParser = ParseSeed };
         var window = new Option<(int Width, int Height)>("--window")
         {
             Description = "Window size in pixels",
@@ -23,13 +24,19 @@ public static class DesktopCommandLine
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames", HelpName = "N", CustomParser = ParseFrames };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file", HelpName = "FILE" };
         var showcase = new Option<bool>("--showcase") { Description = "Show the engine's visual check instead of the game" };
+        var gallery = new Option<KitGalleryPage?>("--gallery")
+        {
+            Description = "Show a page of the screen kit instead of the game: kit, kit-screen or kit-reward",
+            HelpName = "PAGE",
+            CustomParser = ParseGalleryPage,
+        };
         var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn off anti-aliasing (faster on slow machines)" };
-        var gamedataUrl = new Option<string?>("--gamedata-url") { Description = "Address of the game-data service (overrides settings.json)", HelpName = "URL" };
+        var gamedataUrl = new Option<string?>("--gamedata-url") { Description = "Address of the game-data service (overrides settings.json)", HelpName = "URL", CustomParser = ParseGameDataUrl };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot play level after level" };
 
         var command = new RootCommand("Grater: hold to grate, release to lift.")
         {
-            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, noMsaa, gamedataUrl, autoplay,
+            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, gamedataUrl, autoplay,
         };
         if (simulate != null) command.Subcommands.Add(BuildSimulate(simulate));
         command.SetAction(result =>
@@ -48,8 +55,9 @@ public static class DesktopCommandLine
                 Frames = result.GetValue(frames),
                 Screenshot = string.IsNullOrWhiteSpace(shot) ? null : Path.GetFullPath(shot),
                 Showcase = result.GetValue(showcase),
+                Gallery = result.GetValue(gallery),
                 Msaa = !result.GetValue(noMsaa),
-                GameDataUrl = string.IsNullOrWhiteSpace(result.GetValue(gamedataUrl)) ? null : result.GetValue(gamedataUrl)!.Trim(),
+                GameDataUrl = result.GetValue(gamedataUrl),
                 Autoplay = result.GetValue(autoplay),
             });
         });
@@ -60,7 +68,7 @@ public static class DesktopCommandLine
     static Command BuildSimulate(Func<Automation.SimulationOptions, int> simulate)
     {
         var levels = new Option<int>("--levels") { Description = "Levels to play", HelpName = "N", Required = true, CustomParser = ParseLevels };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game and of the autopilot" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game and of the autopilot", CustomParser = ParseSeed };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the progress and the log (a temporary one when absent)", HelpName = "FOLDER" };
         var report = new Option<bool>("--report") { Description = "After the level lines, print the level at which each milestone of progression first happened" };
         var command = new Command("simulate", "Play levels headless with the autopilot and print one JSON object per level, then a summary. Earnings of won levels are claimed by the simulation itself.")
@@ -80,6 +88,28 @@ public static class DesktopCommandLine
         });
         return command;
     }
+
+    static int? ParseSeed(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) return seed;
+        result.AddError($"--seed takes a whole number, such as 3 (not '{text}')");
+        return null;
+    }
+
+    /// <summary>An https address, or http on this machine (a designer's local service); anything else is refused.</summary>
+    static string? ParseGameDataUrl(ArgumentResult result)
+    {
+        var text = (result.Tokens.Count > 0 ? result.Tokens[0].Value : "").Trim();
+        if (text.Length == 0) return null;
+        if (IsGameDataAddress(text)) return text;
+        result.AddError($"--gamedata-url takes an https address, or http on this machine, such as https://example.com/Prod/gamedata (not '{text}')");
+        return null;
+    }
+
+    public static bool IsGameDataAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 
     static int ParseLevels(ArgumentResult result)
     {
@@ -106,6 +136,22 @@ public static class DesktopCommandLine
         if (TryParseWindowSize(text, out int width, out int height)) return (width, height);
         result.AddError($"--window takes WIDTHxHEIGHT with sides from 64 to 8192 pixels, such as 540x960 (not '{text}')");
         return default;
+    }
+
+    /// <summary>The gallery's page names as written on the command line.</summary>
+    public static readonly IReadOnlyDictionary<string, KitGalleryPage> GalleryPages = new Dictionary<string, KitGalleryPage>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["kit"] = KitGalleryPage.Pieces,
+        ["kit-screen"] = KitGalleryPage.Screen,
+        ["kit-reward"] = KitGalleryPage.Reward,
+    };
+
+    static KitGalleryPage? ParseGalleryPage(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (GalleryPages.TryGetValue(text, out var page)) return page;
+        result.AddError($"--gallery takes one of {string.Join(", ", GalleryPages.Keys)} (not '{text}')");
+        return null;
     }
 
     static float? ParseFixedDeltaTime(ArgumentResult result)

@@ -53,12 +53,12 @@ public sealed class DesktopRuntime : IDisposable
             FixedStep = options.FixedDeltaTime ?? GameStartup.DefaultStep,
             Logger = logger,
             Input = Input,
-            Autopilot = options.Autoplay && !options.Showcase ? Pilot : null,
+            Autopilot = options.Autoplay && !options.ShowsPreview ? Pilot : null,
             Host = Host,
-            Clock = new StopwatchClock(),
+            Clock = ClockFor(options),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
-            GameDataUrl = options.Showcase ? null : GameDataUrlOf(options, logger, dataFolder),
+            GameDataUrl = options.ShowsPreview ? null : GameDataUrlOf(options, logger, dataFolder),
         }.Open();
         World.Renderer = Renderer;
         AudioOutput.Backend = Audio;
@@ -84,6 +84,12 @@ public sealed class DesktopRuntime : IDisposable
     public int FrameCount { get; private set; }
 
     /// <summary>
+    /// The wall clock, or with a fixed frame time a clock that advances by the frames' steps, so a
+    /// scripted run plays the same way twice, real-time waits included.
+    /// </summary>
+    public static IClock ClockFor(DesktopOptions options) => options.FixedDeltaTime != null ? new SteppedClock() : new StopwatchClock();
+
+    /// <summary>
     /// Opens the window (the caller has checked there is a display) and builds the world.
     /// <paramref name="canvasPass"/> makes the 2D pass once the window is open, with the renderer
     /// at hand (its <see cref="DesktopWorldRenderer.Icons"/> feed the texture cache).
@@ -91,12 +97,10 @@ public sealed class DesktopRuntime : IDisposable
     public static DesktopRuntime Open(DesktopOptions options, Func<DesktopWorldRenderer, ICanvasPass>? canvasPass = null)
     {
         var dataFolder = options.DataDir ?? Grater.Platform.DataFolder.Default(GameApplication.Info);
-        Directory.CreateDirectory(dataFolder);
         var console = new ConsoleLogSink();
-        FileLogSink? file = null;
-        try { file = new FileLogSink(Path.Combine(dataFolder, "grater.log")); }
-        catch (IOException e) { Console.Error.WriteLine("Grater: cannot write the log file: " + e.Message); }
-        catch (UnauthorizedAccessException e) { Console.Error.WriteLine("Grater: cannot write the log file: " + e.Message); }
+        var file = LogFileOpener.TryCreateFolder(dataFolder, Console.Error)
+            ? LogFileOpener.TryOpen(Path.Combine(dataFolder, "grater.log"), Console.Error)
+            : null;
         var logger = file != null ? new Logger(console, file) : new Logger(console);
         return new DesktopRuntime(options, logger, file, dataFolder, canvasPass);
     }
@@ -140,7 +144,15 @@ public sealed class DesktopRuntime : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         var directory = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        try
+        {
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Write(LogLevel.Error, $"Could not save the frame to {path} ({e.Message})");
+            return false;
+        }
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -154,6 +166,7 @@ public sealed class DesktopRuntime : IDisposable
         if (disposed) return;
         disposed = true;
         Session.Dispose();
+        Input.Dispose();
         Renderer.Dispose();
         Audio.Dispose();
         Raylib.CloseWindow();

@@ -1,3 +1,5 @@
+using System.CommandLine.Invocation;
+using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
 using Grater.Automation;
@@ -11,13 +13,25 @@ public static class Program
     /// <summary>Exit code when no display can be opened.</summary>
     public const int NoDisplayExitCode = 2;
 
-    public static int Main(string[] args) => DesktopCommandLine.Build(Run, Simulate).Parse(args).Invoke();
+    public static int Main(string[] args)
+    {
+        var parsed = DesktopCommandLine.Build(Run, Simulate).Parse(args);
+        // A bad value is one clear line; the usage is there with --help.
+        if (parsed.Action is ParseErrorAction refusal) refusal.ShowHelp = false;
+        return parsed.Invoke();
+    }
 
     /// <summary>The headless simulation: JSON lines on standard output, errors on standard error.</summary>
-    public static int Simulate(SimulationOptions options) => new LevelSimulation(options).Run(Console.Out);
+    public static int Simulate(SimulationOptions options)
+    {
+        if (StartupChecks.Refuse(StartupChecks.DataFolderProblem(options.DataDir))) return StartupChecks.BadPathExitCode;
+        return new LevelSimulation(options).Run(Console.Out);
+    }
 
     static int Run(DesktopOptions options)
     {
+        if (StartupChecks.Refuse(StartupChecks.DataFolderProblem(options.DataDir), StartupChecks.ScreenshotProblem(options.Screenshot)))
+            return StartupChecks.BadPathExitCode;
         if (!DisplayGuard.CanOpenWindow(out var reason))
         {
             Console.Error.WriteLine($"Grater needs a graphical display, but {reason}.");
@@ -28,6 +42,10 @@ public static class Program
         if (runtime.Options.Showcase)
         {
             runtime.World.LoadScene(new ShowcaseScene());
+        }
+        else if (runtime.Options.Gallery is { } page)
+        {
+            runtime.World.LoadScene(new KitGalleryScene(page));
         }
         else
         {

@@ -7,21 +7,48 @@ namespace Grater.Desktop.Input;
 /// <summary>
 /// The pointer from the mouse: the left button, or Space held down, is the one pointer; the
 /// wheel scrolls. Raylib's window pixels run down from the top; the world's run up from the bottom.
+/// A click or a tap of Space quicker than a frame is not lost: it shows as a press, then a release
+/// in the next frame (the X server's raw events count the clicks Raylib cannot see).
 /// </summary>
-public sealed class RaylibInput : IInputBackend
+public sealed class RaylibInput : IInputBackend, IDisposable
 {
-    bool wasHeld;
+    readonly XRawButtons? rawButtons = XRawButtons.Open();
+    PointerEdges edges;
+    bool mouseWasDown;
+    bool spaceWasDown;
 
     public void Poll(ref InputFrame frame)
     {
         var mouse = Raylib.GetMousePosition();
         frame.Position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-        bool held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsKeyDown(KeyboardKey.Space);
-        frame.Pressed = held && !wasHeld;
-        frame.Released = !held && wasHeld;
-        frame.Held = held;
+
+        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool spaceDown = Raylib.IsKeyDown(KeyboardKey.Space);
+        var (presses, releases) = rawButtons?.Drain() ?? (0, 0);
+        bool ours = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        bool mouseUnseen = ours && presses > 0 && releases > 0 && mouseDown == mouseWasDown
+            && !Raylib.IsMouseButtonPressed(MouseButton.Left) && !Raylib.IsMouseButtonReleased(MouseButton.Left);
+        bool spaceUnseen = SpaceWasTapped() && spaceDown == spaceWasDown
+            && !Raylib.IsKeyPressed(KeyboardKey.Space) && !Raylib.IsKeyReleased(KeyboardKey.Space);
+        // A quick click while Space holds the pointer (or the reverse) changes nothing.
+        bool unseen = (mouseUnseen && !spaceDown && !spaceWasDown) || (spaceUnseen && !mouseDown && !mouseWasDown);
+        edges.Observe(mouseDown || spaceDown, unseen);
+        edges.Next(ref frame);
+        mouseWasDown = mouseDown;
+        spaceWasDown = spaceDown;
+
         frame.Wheel = Raylib.GetMouseWheelMove();
         frame.TouchCount = Raylib.GetTouchPointCount();
-        wasHeld = held;
+    }
+
+    public void Dispose() => rawButtons?.Dispose();
+
+    /// <summary>Whether Space went down since the last frame: Raylib queues key presses even when the key is already up again.</summary>
+    static bool SpaceWasTapped()
+    {
+        bool tapped = false;
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (key == (int)KeyboardKey.Space) tapped = true;
+        return tapped;
     }
 }

@@ -48,13 +48,37 @@ internal static class CopyPlan
 
     /// <summary>As <see cref="Restore"/> for a plain object: its other fields are taken as they are, as a memberwise copy does.</summary>
     internal static void RestorePlain(object source, object target, CloneContext context) =>
-        PlainRestorePlans.GetOrAdd(source.GetType(), static t => Compile(t, AllFieldsOf(t), restore: true))(source, target, context);
+        PlainRestorePlans.GetOrAdd(source.GetType(), static t => Compile(t, AllFieldsOf(t, stopAtEngineBases: false), restore: true))(source, target, context);
 
-    static FieldInfo[] AllFieldsOf(Type type)
+    static readonly ConcurrentDictionary<Type, (object Blank, Action<object, object, CloneContext> Plan)> ResetPlans = new();
+
+    /// <summary>
+    /// Gives the run-time state of a reused component (the fields an instance does not take) the
+    /// values a new one starts with: values and references that start empty. Fields that start with
+    /// an object of their own (lists kept for reuse, caches) keep theirs.
+    /// </summary>
+    public static void ResetRunTimeState(object target, CloneContext context)
+    {
+        var (blank, plan) = ResetPlans.GetOrAdd(target.GetType(), static t =>
+        {
+            var made = Create(t);
+            var copied = new HashSet<FieldInfo>(FieldsOf(t));
+            var fields = new List<FieldInfo>();
+            foreach (var field in AllFieldsOf(t, stopAtEngineBases: true))
+                if (!copied.Contains(field) && (field.FieldType.IsValueType || field.GetValue(made) == null)) fields.Add(field);
+            return (made, Compile(t, fields.ToArray(), restore: false));
+        });
+        plan(blank, target, context);
+    }
+
+    static FieldInfo[] AllFieldsOf(Type type, bool stopAtEngineBases)
     {
         var fields = new List<FieldInfo>();
         for (var current = type; current != null && current != typeof(object); current = current.BaseType)
+        {
+            if (stopAtEngineBases && (current == typeof(Component) || current == typeof(Behaviour) || current == typeof(Transform))) break;
             fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        }
         return fields.ToArray();
     }
 

@@ -207,6 +207,8 @@ internal sealed class ScenePool
                 behaviour.SetEnabledSilently(((Behaviour)sources[i]).Enabled);
             }
             if (component is not Transform || component is RectTransform) CopyPlan.Restore(sources[i], component, context);
+            // The engine's own components reset what they keep themselves; the game's start as new ones do.
+            if (component.GetType().Assembly != typeof(Component).Assembly) CopyPlan.ResetRunTimeState(component, context);
             component.OnReused();
         }
         CloneContext.Return(context);

@@ -72,14 +72,15 @@ public sealed class GameStartup
         FileLogSink? file = null;
         try
         {
-            Directory.CreateDirectory(folder);
+            // A folder that cannot be made or written is one line each; the game runs on without what it loses.
+            bool folderMade = LogFileOpener.TryCreateFolder(folder, Console.Error);
             var logger = Logger ?? new Logger([.. LogSinks]);
-            if (LogFile != null)
+            if (LogFile != null && folderMade)
             {
-                file = new FileLogSink(Path.Combine(folder, LogFile));
-                logger.AddSink(file);
+                file = LogFileOpener.TryOpen(Path.Combine(folder, LogFile), Console.Error);
+                if (file != null) logger.AddSink(file);
             }
-            var preferences = Preferences ?? JsonFilePreferences.InFolder(folder);
+            var preferences = Preferences ?? JsonFilePreferences.InFolder(folder, logger);
             PreparePreferences?.Invoke(preferences);
             var world = new World(new WorldOptions
             {

@@ -31,6 +31,7 @@ public sealed class Player : Behaviour
     [NotCopied] float stopGratingTimestamp;
     [NotCopied] GrateableObject? lastGratedObject;
     [NotCopied] int lastGratedSpawn;
+    [NotCopied] SceneObject? killer;
     [NotCopied] Quaternion releaseRotation;
     [NotCopied] Quaternion gratingRotation;
     [NotCopied] Vector3 releasePosition;
@@ -97,6 +98,9 @@ public sealed class Player : Behaviour
     /// <summary>Back to the lifted, idle pose after a continue; the skin mount leaves the pose the death left it in.</summary>
     public void ContinueLevel()
     {
+        // The obstacle that ended the run goes, or the first press after the continue would end it again.
+        if (killer.IsAlive()) Destroy(killer);
+        killer = null;
         skinLocation.LocalPosition = Vector3.Zero;
         skinLocation.LocalRotation = Quaternion.Identity;
         mouseDown = false;
@@ -185,12 +189,14 @@ public sealed class Player : Behaviour
         var piggy = other.GetComponentInChildren<PiggyBank>();
         if (piggy != null)
         {
+            if (piggy.IsBroken) return;
             piggy.Collect();
             Game.OnPiggyBankCollected();
             return;
         }
-        if (other.GetComponentInChildren<DeadlyObstacle>() != null)
+        if (other.GetComponentInChildren<DeadlyObstacle>() is { } deadly)
         {
+            killer = deadly.SceneObject;
             var game = Game;
             game.Haptic(HapticTypes.HeavyImpact);
             Audio?.StopSound(EMainEvent.GRATING);

@@ -12,6 +12,7 @@ public class PoolTests
         public Transform? Inner;
         public bool Used;
         [NotCopied] public int Wakes;
+        [NotCopied] public Transform? Seen;
 
         protected internal override void Awake()
         {
@@ -63,6 +64,7 @@ public class PoolTests
 
         // What a level does to it: state, a moved child, a lost part, a new child and component, tints.
         piece.Used = true;
+        piece.Seen = piece.Inner;
         piece.Spots.Clear();
         first.Transform.Find("slot")!.LocalPosition = new Vector3(4f, 4f, 4f);
         slice.GetComponent<BoxCollider>()!.IsTrigger = false;
@@ -84,7 +86,8 @@ public class PoolTests
         t.Step();
         Assert.Same(first, again);
         Assert.Equal(["Awake tile", "OnEnable tile"], Piece.Calls);
-        Assert.Equal(2, piece.Wakes);
+        Assert.Equal(1, piece.Wakes); // run-time state starts as a new copy's does
+        Assert.Null(piece.Seen);
         Assert.False(piece.Used);
         var slot = again.Transform.Find("slot")!;
         Assert.Same(slot, piece.Inner);

@@ -50,6 +50,23 @@ public sealed class PooledTrackTests
         Assert.Equal(0, h.Game.VFXContainer.ChildCount);
     }
 
+    [Fact]
+    public void A_piggy_bank_laid_again_is_whole_again()
+    {
+        using var h = new GameHarness();
+        var template = Grater.Authoring.Run.PiggyBankTemplate.Template;
+        var first = SceneObject.Spawn(template);
+        h.Run(0.1f);
+        first.GetComponent<PiggyBank>()!.Collect();
+        h.Run(0.5f);
+        SceneObject.Despawn(first);
+        var again = SceneObject.Spawn(template);
+        h.Run(0.1f);
+        Assert.Same(first, again);
+        Assert.False(again.GetComponent<PiggyBank>()!.IsBroken);
+        Assert.Empty(h.Errors);
+    }
+
     static int CountChildrenWithout<T>(SceneObject obj) where T : class
     {
         int count = 0;
