@@ -278,7 +278,7 @@ public sealed partial class Game
         // passed goes, so a long level never piles them up behind it.
         while (themePieces.Count > 1 && IsBehindTheCamera(themePieces[0], theme))
         {
-            Destroy(themePieces[0]);
+            Despawn(themePieces[0]);
             themePieces.RemoveAt(0);
         }
     }
@@ -324,7 +324,7 @@ public sealed partial class Game
             float behind = z - tiles[under].GetComponent<BoardTile>()!.GetDepth() * 0.5f;
             foreach (var content in tiles[i].GetComponentsInChildren<BoardContent>())
                 if ((content is Obstacle or DeadlyObstacle || IsObstacleType(content.Type)) && content.Transform.Position.Z >= behind)
-                    Destroy(content.SceneObject);
+                    Despawn(content.SceneObject);
         }
     }
 }
