@@ -25,12 +25,14 @@ public static class LevelBenchmark
         for (int i = 0; i < runs; i++)
         {
             int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+            long allocated = GC.GetTotalAllocatedBytes(precise: true);
             var simulation = new LevelSimulation(new SimulationOptions { Levels = levels, Seed = 7 });
             simulation.Run(TextWriter.Null);
             double speed = simulation.SimulatedSeconds / simulation.WallSeconds;
+            double mebibytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (1024.0 * 1024.0);
             speeds.Add(speed);
             Console.WriteLine($"simulate --levels {levels} --seed 7, run {i + 1}: {simulation.SimulatedSeconds:F0} simulated s in {simulation.WallSeconds:F2} wall s = {speed:F0}x;"
-                + $" collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}");
+                + $" {mebibytes:F0} MiB allocated, collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}");
         }
         speeds.Sort();
         double median = speeds[speeds.Count / 2];
