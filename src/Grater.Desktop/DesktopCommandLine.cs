@@ -33,10 +33,16 @@ public static class DesktopCommandLine
         var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn off anti-aliasing (faster on slow machines)" };
         var gamedataUrl = new Option<string?>("--gamedata-url") { Description = "Address of the game-data service (overrides settings.json)", HelpName = "URL", CustomParser = ParseGameDataUrl };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot play level after level" };
+        var adPreview = new Option<string?>("--ad-preview")
+        {
+            Description = "Show a house ad over the game as soon as it loads: " + string.Join(", ", Sdks.HouseAds.AdPreview.Kinds),
+            HelpName = "KIND",
+            CustomParser = ParseAdPreview,
+        };
 
         var command = new RootCommand("Grater: hold to grate, release to lift.")
         {
-            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, gamedataUrl, autoplay,
+            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, gamedataUrl, autoplay, adPreview,
         };
         if (simulate != null) command.Subcommands.Add(BuildSimulate(simulate));
         command.SetAction(result =>
@@ -59,6 +65,7 @@ public static class DesktopCommandLine
                 Msaa = !result.GetValue(noMsaa),
                 GameDataUrl = result.GetValue(gamedataUrl),
                 Autoplay = result.GetValue(autoplay),
+                AdPreview = result.GetValue(adPreview),
             });
         });
         return command;
@@ -159,6 +166,14 @@ public static class DesktopCommandLine
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) && seconds > 0f && seconds <= 1f) return seconds;
         result.AddError($"--fixed-dt takes seconds above 0 and at most 1, such as 0.0166667 (not '{text}')");
+        return null;
+    }
+
+    static string? ParseAdPreview(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value.Trim().ToLowerInvariant() : "";
+        if (Array.IndexOf(Sdks.HouseAds.AdPreview.Kinds, text) >= 0) return text;
+        result.AddError($"--ad-preview takes one of {string.Join(", ", Sdks.HouseAds.AdPreview.Kinds)} (not '{text}')");
         return null;
     }
 

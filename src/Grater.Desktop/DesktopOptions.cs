@@ -40,6 +40,9 @@ public sealed record DesktopOptions
     /// <summary>The autopilot plays: it holds and lifts, starts each level and goes home after it.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>A kind of house ad to show over the game as soon as it can ("interstitial", "rewarded", "banner", "crosspromo").</summary>
+    public string? AdPreview { get; init; }
+
     /// <summary>Four-sample anti-aliasing for smooth edges.</summary>
     public bool Msaa { get; init; } = true;
 }

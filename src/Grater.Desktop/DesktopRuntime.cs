@@ -59,6 +59,7 @@ public sealed class DesktopRuntime : IDisposable
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             GameDataUrl = options.ShowsPreview ? null : GameDataUrlOf(options, logger, dataFolder),
+            Sdks = sdks => RegisterHouseAds(sdks, options, logger, dataFolder),
         }.Open();
         World.Renderer = Renderer;
         AudioOutput.Backend = Audio;
@@ -108,6 +109,16 @@ public sealed class DesktopRuntime : IDisposable
     /// <summary>The game-data service named by the command line, else by settings.json in the data folder or beside the executable.</summary>
     static string? GameDataUrlOf(DesktopOptions options, Logger logger, string dataFolder) =>
         DesktopSettings.ResolveGameDataUrl(options, DesktopSettings.Load(logger, dataFolder, AppContext.BaseDirectory));
+
+    /// <summary>The house-ad network as the world's ad SDK, and the ad settings of settings.json for the game's ad provider.</summary>
+    static void RegisterHouseAds(SdkServices sdks, DesktopOptions options, Logger logger, string dataFolder)
+    {
+        if (options.ShowsPreview) return;
+        var ads = HouseAdSettings.Load(logger, dataFolder, AppContext.BaseDirectory);
+        if (options.AdPreview != null) ads.MakeCertain();
+        sdks.Register<IAdMediationSdk>(new HouseAdNetwork(ads, options.Seed) { ClosesAdsItself = options.Autoplay });
+        sdks.Register(ads.ForGame());
+    }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached. Returns the exit code.</summary>
     public int Run()

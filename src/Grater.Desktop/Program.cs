@@ -4,6 +4,7 @@ using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
 using Grater.Automation;
 using Grater.Desktop.Rendering.Ui;
+using Grater.Desktop.Sdks.HouseAds;
 using Grater.Platform;
 
 namespace Grater.Desktop;
@@ -51,6 +52,7 @@ public static class Program
         {
             runtime.Session.StartGame();
             if (runtime.Options.Autoplay) runtime.Session.AddAutoplay();
+            if (runtime.Options.AdPreview is { } kind) new SceneObject("Ad preview").AddComponent(new AdPreview { kind = kind });
         }
         return runtime.Run();
     }

@@ -51,10 +51,11 @@ public class CommandLineTests
     [Fact]
     public void The_game_data_address_and_autoplay_are_read_and_simulate_takes_its_own_options()
     {
-        var (options, errors) = Parse("--gamedata-url", " http://127.0.0.1:8080/Prod/gamedata ", "--autoplay");
+        var (options, errors) = Parse("--gamedata-url", " http://127.0.0.1:8080/Prod/gamedata ", "--autoplay", "--ad-preview", "Rewarded");
         Assert.Equal(0, errors);
         Assert.Equal("http://127.0.0.1:8080/Prod/gamedata", options!.GameDataUrl);
         Assert.True(options.Autoplay);
+        Assert.Equal("rewarded", options.AdPreview);
 
         Automation.SimulationOptions? simulation = null;
         var command = DesktopCommandLine.Build(_ => 1, o => { simulation = o; return 0; });
@@ -85,6 +86,7 @@ public class CommandLineTests
     [InlineData("--fixed-dt", "-0.1")]
     [InlineData("--seed", "many")]
     [InlineData("--volume", "3")]
+    [InlineData("--ad-preview", "popup")]
     [InlineData("--gamedata-url", "ftp://example.com/Prod/gamedata")]
     [InlineData("--gamedata-url", "http://example.com/Prod/gamedata")]
     [InlineData("--gamedata-url", "Prod/gamedata")]

@@ -1,6 +1,5 @@
 using Grater.Authoring;
 using Grater.Authoring.Sprites;
-using Grater.Services;
 
 namespace Grater.Automation;
 
@@ -52,11 +51,8 @@ public sealed class GameStartup
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
 
-    /// <summary>Registers the outside SDKs' stand-ins (haptics, the ad SDK, ...) with the world.</summary>
+    /// <summary>Registers the outside SDKs' stand-ins (haptics, the ad SDK, ...) with the world; the main scene's ad provider finds the ad SDK there.</summary>
     public Action<SdkServices>? Sdks { get; init; }
-
-    /// <summary>The ad network the game's ad facade shows through; no ads when null.</summary>
-    public Func<SceneObject, IAdvertisingProvider>? AdProvider { get; init; }
 
     /// <summary>A game-data document put in the cache before the game starts, so the run uses its values.</summary>
     public string? GameDataPatch { get; init; }

@@ -8,7 +8,7 @@ namespace Grater.Authoring.Scenes;
 
 /// <summary>
 /// The game's scene: the camera behind the grater, warm light and haze, the game controller with
-/// its templates and containers, the sound, the missions, the event system and the front end's
+/// its templates and containers, the sound, the ads, the missions, the event system and the front end's
 /// start area. <see cref="Game.Before"/> runs before it loads.
 /// </summary>
 public sealed class MainScene : Scene
@@ -32,6 +32,7 @@ public sealed class MainScene : Scene
         var effects = new SceneObject("Effects");
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         GameAudio.Create();
+        GameAds.Create();
         Catalogue.Missions.Create();
         StartArea.Create();
         yield return 0.6f;
