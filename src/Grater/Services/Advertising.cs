@@ -17,8 +17,8 @@ public sealed class Advertising : Behaviour, IAdvertising
     [NotCopied] bool shouldReward;
     Action? onRewardedVideoClosed;
     Action? onInterstitialClosed;
-    bool rewardedVideoInProgress;
-    bool interstitialInProgress;
+    [NotCopied] bool rewardedVideoInProgress;
+    [NotCopied] bool interstitialInProgress;
 
     IAdvertisingProvider? Provider => GetComponent<IAdvertisingProvider>();
 
