@@ -256,19 +256,25 @@ public sealed class ParticleSystem : Behaviour
         if (SimulationSpace == ParticleSimulationSpace.Local && gravity != Vector3.Zero)
             gravity = Transform.InverseTransformDirection(gravity);
         float keep = Drag > 0f ? MathF.Max(0f, 1f - Drag * deltaTime) : 1f;
-        for (int i = 0; i < count; i++)
+        var pull = gravity * deltaTime;
+        // Locals, so that the writes to the particles do not make every step read the fields again.
+        var live = particles;
+        int n = count;
+        for (int i = 0; i < n; i++)
         {
-            ref var p = ref particles[i];
+            ref var p = ref live[i];
             p.Age += deltaTime;
             if (p.Age >= p.Lifetime)
             {
-                particles[i] = particles[--count];
+                p = live[--n];
                 i--;
                 continue;
             }
-            p.Velocity = (p.Velocity + gravity * deltaTime) * keep;
-            p.Position += p.Velocity * deltaTime;
+            var velocity = (p.Velocity + pull) * keep;
+            p.Velocity = velocity;
+            p.Position += velocity * deltaTime;
         }
+        count = n;
     }
 
     void Finish()
