@@ -39,7 +39,7 @@ public static class Program
             return NoDisplayExitCode;
         }
         using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory));
-        runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
+        runtime.Audio.Preload(SoundBank.All.Values.Concat(SoundBank.Extras.Values), LoopingClips());
         if (runtime.Options.Showcase)
         {
             runtime.World.LoadScene(new ShowcaseScene());

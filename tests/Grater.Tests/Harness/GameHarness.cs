@@ -62,6 +62,9 @@ sealed class GameHarness : IDisposable
     public Advertising Advertising => World.FindFirst<Advertising>()!;
     public AdSdkIntegration AdProvider => World.FindFirst<AdSdkIntegration>()!;
 
+    /// <summary>What the game played, headless.</summary>
+    public RecordingAudioBackend Audio => (RecordingAudioBackend)AudioOutput.Backend;
+
     public Game Game => Singleton.Get<Game>()!;
     public Player Player => Game.Player!;
     public Game.State State => Game.CurrentState;

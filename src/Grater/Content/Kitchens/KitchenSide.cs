@@ -15,7 +15,8 @@ public sealed class KitchenSide
     public const float Depth = 1.3f;
     public const float WallX = Front + Depth + 0.1f;
     public const float Floor = -1.8f;
-    public const float WallTop = 3.8f;
+    /// <summary>High enough that the camera, running or gliding to the dish, never sees over the walls into nothing.</summary>
+    public const float WallTop = 5.3f;
 
     /// <summary>Sides of round things: the scenery is seen from the track, a few metres away at best.</summary>
     public const int RoundSides = 12;
@@ -32,6 +33,9 @@ public sealed class KitchenSide
     }
 
     public KitchenStyle Style { get; }
+
+    /// <summary>How high this side's wall goes; a kitchen's icon keeps a low wall so the picture shows what stands before it.</summary>
+    public float WallHeight { get; init; } = WallTop;
     public float Length { get; }
     public bool IsLeft => sign < 0f;
 
@@ -115,7 +119,7 @@ public sealed class KitchenSide
     /// <summary>The wall behind, and a splashback of square tiles from the worktop up to <paramref name="height"/>.</summary>
     public KitchenSide Wall(float height = 1.0f, float tile = 0.25f)
     {
-        Box(new Vector3(0.1f, WallTop - Floor, Length), WallX + 0.05f, (WallTop + Floor) * 0.5f, Length * 0.5f, Style.Wall);
+        Box(new Vector3(0.1f, WallHeight - Floor, Length), WallX + 0.05f, (WallHeight + Floor) * 0.5f, Length * 0.5f, Style.Wall);
         int rows = (int)(height / tile), columns = (int)MathF.Round(Length / tile);
         float size = Length / columns;
         // Each tile shows its face; the lit edges that draw the grout lines run a whole row or column.
