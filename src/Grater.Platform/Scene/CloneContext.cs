@@ -21,6 +21,9 @@ internal sealed class CloneContext
     public readonly List<Component> SourceComponents = new();
     public readonly List<int> FirstComponent = new();
 
+    /// <summary>The pooled instance being brought back, while it is.</summary>
+    public PooledInstance? Record;
+
     public static CloneContext Rent()
     {
         var context = spare ?? new CloneContext();
@@ -39,6 +42,7 @@ internal sealed class CloneContext
         context.CopiedComponents.Clear();
         context.SourceComponents.Clear();
         context.FirstComponent.Clear();
+        context.Record = null;
         spare = context;
     }
 

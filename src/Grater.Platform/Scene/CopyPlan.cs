@@ -53,22 +53,67 @@ internal static class CopyPlan
     static readonly ConcurrentDictionary<Type, (object Blank, Action<object, object, CloneContext> Plan)> ResetPlans = new();
 
     /// <summary>
-    /// Gives the run-time state of a reused component (the fields an instance does not take) the
-    /// values a new one starts with: values and references that start empty. Fields that start with
-    /// an object of their own (lists kept for reuse, caches) keep theirs.
+    /// Gives the run-time state of a reused component (the fields an instance does not take) what a
+    /// new one starts with: values and texts are a new instance's again, and references to scene
+    /// objects or components outside the reused instance are dropped. What the component keeps for
+    /// itself (lists, caches, references into its own instance, which stands as it was made) stays,
+    /// so that reusing it makes nothing.
     /// </summary>
     public static void ResetRunTimeState(object target, CloneContext context)
     {
-        var (blank, plan) = ResetPlans.GetOrAdd(target.GetType(), static t =>
-        {
-            var made = Create(t);
-            var copied = new HashSet<FieldInfo>(FieldsOf(t));
-            var fields = new List<FieldInfo>();
-            foreach (var field in AllFieldsOf(t, stopAtEngineBases: true))
-                if (!copied.Contains(field) && (field.FieldType.IsValueType || field.GetValue(made) == null)) fields.Add(field);
-            return (made, Compile(t, fields.ToArray(), restore: false));
-        });
+        var (blank, plan) = ResetPlans.GetOrAdd(target.GetType(), static t => (Create(t), CompileReset(t)));
         plan(blank, target, context);
+    }
+
+    static Action<object, object, CloneContext> CompileReset(Type type)
+    {
+        var copied = new HashSet<FieldInfo>(FieldsOf(type));
+        var method = new DynamicMethod("Reset" + type.Name, typeof(void),
+            [typeof(object), typeof(object), typeof(CloneContext)], typeof(CopyPlan).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var blank = il.DeclareLocal(type);
+        var target = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, blank);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, target);
+        foreach (var field in AllFieldsOf(type, stopAtEngineBases: true))
+        {
+            if (copied.Contains(field)) continue;
+            var fieldType = field.FieldType;
+            if (fieldType.IsValueType || fieldType == typeof(string))
+            {
+                il.Emit(OpCodes.Ldloc, target);
+                il.Emit(OpCodes.Ldloc, blank);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Stfld, field);
+            }
+            else if (fieldType == typeof(SceneObject) || typeof(Component).IsAssignableFrom(fieldType))
+            {
+                il.Emit(OpCodes.Ldloc, target);
+                il.Emit(OpCodes.Ldloc, target);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Call, typeof(CopyPlan).GetMethod(nameof(KeepInside), BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(fieldType));
+                il.Emit(OpCodes.Stfld, field);
+            }
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object, CloneContext>>();
+    }
+
+    /// <summary>The reference when it points into the instance being reused, else null.</summary>
+    static T? KeepInside<T>(T? value, CloneContext context) where T : class
+    {
+        var obj = value switch
+        {
+            SceneObject o => o,
+            Component c => c.IsDestroyed ? null : c.SceneObject,
+            _ => null,
+        };
+        return obj != null && context.Record != null && obj.PoolPart == context.Record ? value : null;
     }
 
     static FieldInfo[] AllFieldsOf(Type type, bool stopAtEngineBases)

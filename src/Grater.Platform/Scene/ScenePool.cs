@@ -188,6 +188,7 @@ internal sealed class ScenePool
         world.OnHierarchyOrderChanged();
 
         var context = CloneContext.Rent();
+        context.Record = record;
         var components = record.Components;
         var sources = record.OriginalComponents;
         for (int i = 0; i < objects.Length; i++)

@@ -13,6 +13,7 @@ public class PoolTests
         public bool Used;
         [NotCopied] public int Wakes;
         [NotCopied] public Transform? Seen;
+        [NotCopied] public Transform? Cached;
 
         protected internal override void Awake()
         {
@@ -64,7 +65,8 @@ public class PoolTests
 
         // What a level does to it: state, a moved child, a lost part, a new child and component, tints.
         piece.Used = true;
-        piece.Seen = piece.Inner;
+        piece.Seen = new SceneObject("elsewhere").Transform;
+        piece.Cached = piece.Inner;
         piece.Spots.Clear();
         first.Transform.Find("slot")!.LocalPosition = new Vector3(4f, 4f, 4f);
         slice.GetComponent<BoxCollider>()!.IsTrigger = false;
@@ -87,9 +89,10 @@ public class PoolTests
         Assert.Same(first, again);
         Assert.Equal(["Awake tile", "OnEnable tile"], Piece.Calls);
         Assert.Equal(1, piece.Wakes); // run-time state starts as a new copy's does
-        Assert.Null(piece.Seen);
+        Assert.Null(piece.Seen); // what lay outside the instance is forgotten
         Assert.False(piece.Used);
         var slot = again.Transform.Find("slot")!;
+        Assert.Same(slot, piece.Cached); // what it keeps of itself stays
         Assert.Same(slot, piece.Inner);
         Assert.Same(slot, Assert.Single(piece.Spots));
         Assert.Equal(new Vector3(0f, 1f, 9f), slot.Position);
