@@ -1,12 +1,14 @@
 using Grater.Framework;
 using Grater.Gameplay;
+using Grater.Services;
 using Grater.UI;
 
 namespace Grater.Automation;
 
 /// <summary>
-/// Runs the play cycle by itself while no main screen does it: in the front end it claims finished
-/// missions, shops, and starts the level after a pause; once a level has ended (and its cut scene
+/// Runs the play cycle by itself while no main screen does it: in the front end it accepts the
+/// consent notice and says "Not Now" to the rating prompt, claims finished missions, shops, and
+/// starts the level after a pause; once a level has ended (and its cut scene
 /// has played) it opens a won chest, claims the earnings, opens the prize boxes when the tokens are
 /// full, and otherwise goes home through the interstitial rule, as a player would on the screens
 /// (see <see cref="PlayerChoices"/>). A lost level is never continued. The autopilot decides when
@@ -51,6 +53,7 @@ public sealed class AutoplayDirector : Behaviour
         {
             case Game.State.Frontend:
                 endReported = false;
+                if (AnswerOverlays()) return;
                 if (!shopped)
                 {
                     shopped = true;
@@ -92,5 +95,24 @@ public sealed class AutoplayDirector : Behaviour
                 waited = 0f;
                 break;
         }
+    }
+
+    /// <summary>
+    /// Answers what the home screen asks before a level, as a player would: accepts the consent
+    /// notice and says "Not Now" to the rating prompt. True while one of them is still open.
+    /// </summary>
+    static bool AnswerOverlays()
+    {
+        if (Singleton.Get<GDPR>() is { Active: true } consent)
+        {
+            consent.SendEvent(GDPR.Event.Accept);
+            return true;
+        }
+        if (Singleton.Get<RatingPrompt>() is { IsShown: true } rating)
+        {
+            rating.Cancel();
+            return true;
+        }
+        return false;
     }
 }

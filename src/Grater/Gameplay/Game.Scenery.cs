@@ -62,10 +62,12 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>Shows the cross-promotion view once the first level has been won.</summary>
+    /// <summary>Shows the cross-promotion view once the first level has been won, unless the consent panels are open.</summary>
     public void ShowCrossPromo()
     {
-        if (PlayerLevel <= 0) return;
+        // The view is drawn above every screen, so it waits while the consent panels are open;
+        // they show it again when they close.
+        if (PlayerLevel <= 0 || Singleton.Get<GDPR>() is { Active: true }) return;
         AdSdk?.ShowCrossPromo(crossPromoData.X, crossPromoData.Y, crossPromoData.W, crossPromoData.H, crossPromoData.R);
     }
 

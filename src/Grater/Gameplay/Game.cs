@@ -328,12 +328,4 @@ public sealed partial class Game : Singleton, IObserver<Game.State, Game.Event>
     }
 
     static IAdMediationSdk? AdSdk => World.Current?.Sdks.Get<IAdMediationSdk>();
-
-    /// <summary>
-    /// Fills the reminder notifications shown while the game is in the background. Empty until the
-    /// notifications work fills it; the front end already calls it at the right moment.
-    /// </summary>
-    static void ScheduleNotifications()
-    {
-    }
 }

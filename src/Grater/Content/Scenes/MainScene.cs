@@ -37,6 +37,7 @@ public sealed class MainScene : Scene
         GameAds.Create();
         Catalogue.Missions.Create();
         StartArea.Create();
+        GameServices.Create();
         yield return 0.6f;
 
         new SceneObject("Game").AddComponent(new Game
