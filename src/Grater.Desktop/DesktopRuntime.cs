@@ -166,7 +166,15 @@ public sealed class DesktopRuntime : IDisposable
         Audio.Update();
         if (screenshotPath != null && !SaveScreenshot(screenshotPath)) exitCode = 1;
         Raylib.EndDrawing();
+        if (FrameCount == 0) ReportFirstFrame();
         FrameCount++;
+    }
+
+    /// <summary>One line for the launch time: from the process start to the first frame on the screen.</summary>
+    void ReportFirstFrame()
+    {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Logger.Write(LogLevel.Info, $"First frame presented {(DateTime.Now - started).TotalSeconds:0.000} s after launch");
     }
 
     /// <summary>Saves what has been drawn this frame as a PNG at a full path.</summary>

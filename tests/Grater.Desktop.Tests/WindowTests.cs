@@ -22,6 +22,7 @@ public class WindowTests(ITestOutputHelper output)
             output.WriteLine(result.Output);
             Assert.False(result.TimedOut, "the program did not finish in time");
             Assert.Equal(0, result.ExitCode);
+            Assert.Matches(@"First frame presented \d+\.\d{3} s after launch", result.Output);
 
             var image = PngImage.Read(screenshot);
             Assert.Equal(Width, image.Width);
