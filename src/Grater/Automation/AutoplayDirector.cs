@@ -34,10 +34,13 @@ public sealed class AutoplayDirector : Behaviour
     /// <summary>Called once a level's end has been dealt with: for a won level, after its chest and earnings were claimed.</summary>
     [NotCopied] public Action<Game>? WentHome;
 
-    float waited;
-    bool endReported;
-    bool shopped;
+    [NotCopied] float waited;
+    [NotCopied] bool endReported;
+    [NotCopied] bool shopped;
     [NotCopied] System.Random? choices;
+
+    // Made once: a lambda over the frame's game would make a closure on every update.
+    static readonly Action GoHome = static () => Singleton.Get<Game>()?.SendEvent(Game.Event.Home);
 
     /// <summary>Seed of the player's picks among the prize boxes.</summary>
     public int seed = 1;
@@ -86,7 +89,7 @@ public sealed class AutoplayDirector : Behaviour
                 game.OnEarningsCollected();
                 WentHome?.Invoke(game);
                 if (!PlayerChoices.OpenPrizeBoxes(game, choices ??= new System.Random(seed)))
-                    game.ShowInterstitial(() => game.SendEvent(Game.Event.Home));
+                    game.ShowInterstitial(GoHome);
                 break;
             default:
                 waited = 0f;

@@ -14,7 +14,7 @@ public sealed class Attribution : Behaviour
     [NotCopied] bool settled;
 
     /// <summary>Whether the SDK was started, so events can be tracked.</summary>
-    public bool Started { get; private set; }
+    [field: NotCopied] public bool Started { get; private set; }
 
     /// <summary>The app id the SDK is started with on this platform.</summary>
     public string AppId => OperatingSystem.IsAndroid() ? androidPackageName : iOSAppId;

@@ -59,12 +59,12 @@ public sealed partial class GDPR : Singleton, IObserver<GDPR.State, GDPR.Event>
 
     public State initialState = State.Inactive;
 
-    public bool Analytics { get; private set; } = true;
+    [field: NotCopied] public bool Analytics { get; private set; } = true;
 
-    public bool Advertising { get; private set; } = true;
+    [field: NotCopied] public bool Advertising { get; private set; } = true;
 
     /// <summary>True once a stored choice was found or a choice has been saved; never false again.</summary>
-    public bool Loaded { get; private set; }
+    [field: NotCopied] public bool Loaded { get; private set; }
 
     [NotCopied] readonly StateController controller = new();
     [NotCopied] bool choicesRead;

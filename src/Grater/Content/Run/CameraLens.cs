@@ -28,13 +28,13 @@ public sealed class CameraLens : Behaviour
     /// <summary>Degrees the camera tips down per unit it pushes in, so what it pushes toward stays framed.</summary>
     public float pushTilt = 4f;
 
-    float trauma;
-    float punch;
-    float widen;
-    float widenTarget;
-    float push;
-    float pushTarget;
-    float clock;
+    [NotCopied] float trauma;
+    [NotCopied] float punch;
+    [NotCopied] float widen;
+    [NotCopied] float widenTarget;
+    [NotCopied] float push;
+    [NotCopied] float pushTarget;
+    [NotCopied] float clock;
 
     /// <summary>The shake's strength now, 0..1.</summary>
     public float Trauma => trauma;

@@ -49,9 +49,9 @@ public sealed class ComboFeel : Behaviour
     public float[] raspPitch = { 1f, 1.04f, 1.08f, 1.12f, 1.17f };
     public float[] raspVolume = { 0.72f, 0.78f, 0.85f, 0.92f, 1f };
 
-    int shown = -1;
-    int lastSlices;
-    int drawing = -1;
+    [NotCopied] int shown = -1;
+    [NotCopied] int lastSlices;
+    [NotCopied] int drawing = -1;
     [NotCopied] Streak[] state = Array.Empty<Streak>();
 
     struct Streak

@@ -44,15 +44,15 @@ public sealed class GraterFeel : Behaviour
     [NotCopied] Transform? litSignature;
     [NotCopied] int litChildCount = -1;
     [NotCopied] bool emissionDirty;
-    Quaternion lastRotation;
-    Vector3 lastPosition;
-    bool posed;
-    string? lastState;
-    float flash;
-    Color flashColour;
-    float glow;
-    float glowClock;
-    bool slowing;
+    [NotCopied] Quaternion lastRotation;
+    [NotCopied] Vector3 lastPosition;
+    [NotCopied] bool posed;
+    [NotCopied] string? lastState;
+    [NotCopied] float flash;
+    [NotCopied] Color flashColour;
+    [NotCopied] float glow;
+    [NotCopied] float glowClock;
+    [NotCopied] bool slowing;
 
     /// <summary>Whether the grater glows with the combo at its top; it fades in and out.</summary>
     public bool Glowing { get; set; }
