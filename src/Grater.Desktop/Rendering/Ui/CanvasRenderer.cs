@@ -33,6 +33,14 @@ public sealed class CanvasRenderer : ICanvasPass
     /// <summary>Milliseconds spent in <see cref="DrawCanvases"/> during the last frame.</summary>
     public double LastFrameMilliseconds { get; private set; }
 
+    /// <summary>What the canvases cost the graphics driver in the last frame.</summary>
+    public CanvasDrawStats LastFrameStats => stats;
+
+    CanvasDrawStats stats;
+    uint batchTexture;
+    DrawMode batchMode;
+    bool batchOpen;
+
     /// <summary>Loads the fonts and prepares textures; call once after the window opens.</summary>
     public void Load()
     {
@@ -66,9 +74,11 @@ public sealed class CanvasRenderer : ICanvasPass
             builtWorld = world;
             builtFrame = frame;
             LastFrameMilliseconds = 0;
+            stats = default;
         }
 
         Rlgl.DrawRenderBatchActive();
+        batchOpen = false;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         float screenHeight = world.ScreenHeight;
@@ -105,6 +115,7 @@ public sealed class CanvasRenderer : ICanvasPass
         var indices = mesh.Indices;
         int triangles = mesh.IndexCount / 3;
         uint textureId = source == null ? 0 : Textures.Get(source).Id;
+        Count(textureId, textureId != 0 ? DrawMode.Quads : DrawMode.Triangles);
 
         for (int first = 0; first < triangles; first += TrianglesPerRun)
         {
@@ -141,6 +152,18 @@ public sealed class CanvasRenderer : ICanvasPass
         }
     }
 
+    /// <summary>Counts the graphic, and the draw call it starts when it cannot join the one before.</summary>
+    void Count(uint texture, DrawMode mode)
+    {
+        stats.Graphics++;
+        if (batchOpen && texture == batchTexture && mode == batchMode) return;
+        if (!batchOpen || texture != batchTexture) stats.TextureChanges++;
+        stats.DrawCalls++;
+        batchOpen = true;
+        batchTexture = texture;
+        batchMode = mode;
+    }
+
     static void Emit(in UIVertex vertex, in Matrix4x4 matrix, Color tint, float screenHeight)
     {
         var world = Vector3.Transform(new Vector3(vertex.Position, 0f), matrix);
@@ -158,6 +181,7 @@ public sealed class CanvasRenderer : ICanvasPass
         {
             if (!scissoring) return;
             Rlgl.DrawRenderBatchActive();
+            batchOpen = false;
             Raylib.EndScissorMode();
             scissoring = false;
             return;
@@ -165,6 +189,7 @@ public sealed class CanvasRenderer : ICanvasPass
         var clip = item.Clip;
         if (scissoring && clip == scissor) return;
         Rlgl.DrawRenderBatchActive();
+        batchOpen = false;
         int x = (int)MathF.Floor(clip.XMin);
         int top = (int)MathF.Floor(screenHeight - clip.YMax);
         int width = Math.Max(0, (int)MathF.Ceiling(clip.XMax) - x);
