@@ -38,16 +38,17 @@ static class UiBenchmark
             return 2;
         }
         bool msaa = Array.IndexOf(args, "--no-msaa") < 0;
+        bool atlas = Array.IndexOf(args, "--no-atlas") < 0;
         var (width, height) = Option(args, "--window") is { } size && DesktopCommandLine.TryParseWindowSize(size, out var w, out var h)
             ? (w, h) : (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
         var folder = Directory.CreateTempSubdirectory("grater-bench-ui-").FullName;
         try
         {
-            var options = new DesktopOptions { Showcase = true, Msaa = msaa, Width = width, Height = height, FixedDeltaTime = 1f / 60f, DataDir = folder };
+            var options = new DesktopOptions { Showcase = true, Msaa = msaa, Atlas = atlas, Width = width, Height = height, FixedDeltaTime = 1f / 60f, DataDir = folder };
             CanvasRenderer? canvases = null;
-            using var runtime = DesktopRuntime.Open(options, renderer => canvases = new CanvasRenderer(renderer.Icons.Factory));
+            using var runtime = DesktopRuntime.Open(options, renderer => canvases = new CanvasRenderer(renderer.Icons.Factory) { PacksPictures = atlas });
             Raylib.SetTargetFPS(0);
-            Console.WriteLine($"{(msaa ? "MSAA 4x" : "no MSAA")}, {width}x{height}: a full screen of UI, its canvases alone (min / median of {Blocks} blocks of {FramesPerBlock} frames)");
+            Console.WriteLine($"{(msaa ? "MSAA 4x" : "no MSAA")}, {width}x{height}, {(atlas ? "pictures in the atlas" : "every picture a texture of its own")}: a full screen of UI, its canvases alone (min / median of {Blocks} blocks of {FramesPerBlock} frames)");
             foreach (var (name, scene) in Pages) Measure(runtime, canvases!, name, scene());
         }
         finally
@@ -66,7 +67,7 @@ static class UiBenchmark
         var empty = new double[Blocks];
         var canvas = new double[Blocks];
         var busiest = default(CanvasDrawStats);
-        long allocated = 0;
+        long allocated = 0, canvasAllocated = 0;
         for (int block = 0; block < Blocks; block++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -81,6 +82,7 @@ static class UiBenchmark
                 total += canvases.LastFrameMilliseconds;
                 var stats = canvases.LastFrameStats;
                 if (stats.Graphics > busiest.Graphics) busiest = stats;
+                canvasAllocated += stats.AllocatedBytes;
             }
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             canvas[block] = total / FramesPerBlock;
@@ -90,7 +92,7 @@ static class UiBenchmark
         double emptyMedian = empty[Blocks / 2], canvasMedian = canvas[Blocks / 2];
         Console.WriteLine($"  {name,-11} canvases {canvas[0],6:0.000} / {canvasMedian,6:0.000} ms  x{canvasMedian / emptyMedian:0.00} of an empty frame ({emptyMedian:0.000} ms); " +
             $"{busiest.Graphics} graphics, {busiest.DrawCalls} draw calls, {busiest.TextureChanges} texture changes; " +
-            $"{allocated / (double)(Blocks * FramesPerBlock):0.#} B allocated per frame");
+            $"{allocated / (double)(Blocks * FramesPerBlock):0.#} B allocated per frame, {canvasAllocated / (double)(Blocks * FramesPerBlock):0.#} B of it by the canvases");
         Console.WriteLine($"result ui-{name} {canvas[0]:0.0000} {canvasMedian:0.0000} {empty[0]:0.0000} {emptyMedian:0.0000}");
     }
 

@@ -31,6 +31,7 @@ public static class DesktopCommandLine
             CustomParser = ParseGalleryPage,
         };
         var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn off anti-aliasing (faster on slow machines)" };
+        var noAtlas = new Option<bool>("--no-atlas") { Description = "Draw every picture of the screens from a texture of its own instead of the shared atlas (slower; for comparing)" };
         var gamedataUrl = new Option<string?>("--gamedata-url") { Description = "Address of the game-data service (overrides settings.json)", HelpName = "URL", CustomParser = ParseGameDataUrl };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot play level after level" };
         var adPreview = new Option<string?>("--ad-preview")
@@ -42,7 +43,7 @@ public static class DesktopCommandLine
 
         var command = new RootCommand("Grater: hold to grate, release to lift.")
         {
-            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, gamedataUrl, autoplay, adPreview,
+            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, noAtlas, gamedataUrl, autoplay, adPreview,
         };
         if (simulate != null) command.Subcommands.Add(BuildSimulate(simulate));
         command.SetAction(result =>
@@ -63,6 +64,7 @@ public static class DesktopCommandLine
                 Showcase = result.GetValue(showcase),
                 Gallery = result.GetValue(gallery),
                 Msaa = !result.GetValue(noMsaa),
+                Atlas = !result.GetValue(noAtlas),
                 GameDataUrl = result.GetValue(gamedataUrl),
                 Autoplay = result.GetValue(autoplay),
                 AdPreview = result.GetValue(adPreview),

@@ -45,4 +45,7 @@ public sealed record DesktopOptions
 
     /// <summary>Four-sample anti-aliasing for smooth edges.</summary>
     public bool Msaa { get; init; } = true;
+
+    /// <summary>The screens' pictures and glyphs are packed into a shared texture atlas, so a screen draws in a few draw calls.</summary>
+    public bool Atlas { get; init; } = true;
 }

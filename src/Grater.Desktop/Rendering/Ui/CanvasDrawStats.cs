@@ -10,4 +10,7 @@ public struct CanvasDrawStats
     public int Graphics;
     public int DrawCalls;
     public int TextureChanges;
+
+    /// <summary>Bytes the canvas pass allocated (building the draw list, laying out and drawing); the goal is none.</summary>
+    public long AllocatedBytes;
 }

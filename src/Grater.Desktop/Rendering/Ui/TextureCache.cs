@@ -5,16 +5,18 @@ using Texture = Grater.Platform.Texture;
 namespace Grater.Desktop.Rendering.Ui;
 
 /// <summary>
-/// Turns texture descriptions into Raylib textures, once each: the kinds the window makes itself
-/// (template icons, the font atlas) through the factory registered for their type, every other
-/// kind painted on the CPU by the world's <see cref="SpritePainters"/> and uploaded. Equal
-/// descriptions of the same size share one texture. Lookups of a texture already made allocate
-/// nothing.
+/// Turns texture descriptions into pictures the window can draw, once each: the kinds the window
+/// makes itself (template icons, the font atlas) through the factory registered for their type,
+/// every other kind painted on the CPU by the world's <see cref="SpritePainters"/>. Pictures are
+/// packed into the <see cref="Atlas"/> (<see cref="Region"/> says where), so a screen draws from
+/// one texture; one too large for it gets a Raylib texture of its own, and <see cref="Get"/> makes
+/// a texture of its own for any picture that needs one. Equal descriptions of the same size share
+/// one picture. Lookups of a picture already made allocate nothing.
 /// </summary>
 public sealed class TextureCache
 {
-    readonly Dictionary<Texture, Texture2D> byTexture = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<(TextureSource Source, int Width, int Height), Texture2D> bySource = new();
+    readonly Dictionary<Texture, Entry> byTexture = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<(TextureSource Source, int Width, int Height), Entry> bySource = new();
     readonly Dictionary<Type, Func<TextureSource, Texture2D>> factories = new();
     readonly HashSet<uint> owned = new();
     Texture2D white;
@@ -24,6 +26,12 @@ public sealed class TextureCache
 
     /// <summary>A 1×1 white texture, drawn for textures that cannot be made.</summary>
     public Texture2D White => white;
+
+    /// <summary>The pages the pictures are packed into.</summary>
+    public TextureAtlas Atlas { get; } = new();
+
+    /// <summary>Whether pictures are packed into the atlas; without it each is a texture of its own.</summary>
+    public bool UsesAtlas { get; set; } = true;
 
     /// <summary>The painters of the descriptions the game authors: those of the world being drawn.</summary>
     public SpritePainters? Painters { get; set; }
@@ -41,44 +49,109 @@ public sealed class TextureCache
         owned.Add(white.Id);
     }
 
-    /// <summary>The Raylib texture of a description, made on first use.</summary>
+    /// <summary>Where the picture of a description is drawn from, made on first use.</summary>
+    public AtlasRegion Region(Texture? texture) => texture == null ? AtlasRegion.Whole(white.Id, 0) : EntryOf(texture).Region;
+
+    /// <summary>The picture of a description as a Raylib texture of its own, made on first use.</summary>
     public Texture2D Get(Texture? texture)
     {
         if (texture == null) return white;
-        if (byTexture.TryGetValue(texture, out var made)) return made;
-        made = Make(texture);
-        byTexture[texture] = made;
-        return made;
+        var entry = EntryOf(texture);
+        if (entry.Own.Id != 0) return entry.Own;
+        var own = MakeOwn(texture);
+        entry.Own = own;
+        return own;
+    }
+
+    /// <summary>Where a picture is drawn from when it needs a texture of its own (its coordinates leave 0..1).</summary>
+    public AtlasRegion OwnRegion(Texture? texture)
+    {
+        var own = Get(texture);
+        return AtlasRegion.Whole(own.Id, own.Id == white.Id ? 0 : Math.Max(0, own.Mipmaps - 1));
     }
 
     /// <summary>Makes every texture of a list now, so the first frame that shows them does not stall.</summary>
     public void Prepare(IEnumerable<Texture> textures)
     {
-        foreach (var texture in textures) Get(texture);
+        foreach (var texture in textures) Region(texture);
     }
 
-    Texture2D Make(Texture texture)
+    Entry EntryOf(Texture texture)
     {
+        if (byTexture.TryGetValue(texture, out var entry)) return entry;
         var key = (texture.Source, texture.Width, texture.Height);
-        if (bySource.TryGetValue(key, out var shared)) return shared;
-        Texture2D made;
+        if (!bySource.TryGetValue(key, out entry))
+        {
+            entry = Make(texture);
+            bySource[key] = entry;
+        }
+        byTexture[texture] = entry;
+        return entry;
+    }
+
+    Entry Make(Texture texture)
+    {
         try
         {
-            if (factories.TryGetValue(texture.Source.GetType(), out var factory)) made = factory(texture.Source);
-            else if (Painters is { } painters && painters.CanPaint(texture.Source)) made = Upload(painters.Paint(texture.Source, texture.Width, texture.Height), texture.Width, texture.Height);
-            else
+            if (factories.TryGetValue(texture.Source.GetType(), out var factory))
             {
-                Log.Error($"No way to make texture '{texture.Name}' from {texture.Source.GetType().Name}; drawing it white");
-                made = white;
+                var made = factory(texture.Source);
+                if (made.Id == 0) return Fallback();
+                var entry = new Entry { Own = made, Region = AtlasRegion.Whole(made.Id, Math.Max(0, made.Mipmaps - 1)) };
+                if (UsesAtlas && ReadBack(made) is { } pixels && Atlas.TryAdd(pixels, made.Width, made.Height, made.Mipmaps - 1, out var region))
+                    entry.Region = region;
+                return entry;
             }
+            if (Painters is { } painters && painters.CanPaint(texture.Source))
+            {
+                var pixels = painters.Paint(texture.Source, texture.Width, texture.Height);
+                if (UsesAtlas && Atlas.TryAdd(pixels, texture.Width, texture.Height, MaxMipLevel, out var region))
+                    return new Entry { Region = region };
+                var own = Upload(pixels, texture.Width, texture.Height);
+                return new Entry { Own = own, Region = AtlasRegion.Whole(own.Id, MaxMipLevel) };
+            }
+            Log.Error($"No way to make texture '{texture.Name}' from {texture.Source.GetType().Name}; drawing it white");
         }
         catch (Exception e)
         {
             Log.Failure($"Error making texture '{texture.Name}'", e);
-            made = white;
         }
-        bySource[key] = made;
-        return made;
+        return Fallback();
+    }
+
+    Entry Fallback() => new() { Own = white, Region = AtlasRegion.Whole(white.Id, 0) };
+
+    /// <summary>A texture of its own for a picture packed into the atlas, painted again.</summary>
+    Texture2D MakeOwn(Texture texture)
+    {
+        try
+        {
+            if (Painters is { } painters && painters.CanPaint(texture.Source))
+                return Upload(painters.Paint(texture.Source, texture.Width, texture.Height), texture.Width, texture.Height);
+        }
+        catch (Exception e)
+        {
+            Log.Failure($"Error making texture '{texture.Name}'", e);
+        }
+        return white;
+    }
+
+    /// <summary>The pixels of a texture's first level as RGBA, rows top first; null when they cannot be read.</summary>
+    static unsafe byte[]? ReadBack(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            if (image.Data == null || image.Width != texture.Width || image.Height != texture.Height) return null;
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     unsafe Texture2D Upload(byte[] rgba, int width, int height)
@@ -100,16 +173,24 @@ public sealed class TextureCache
         return texture;
     }
 
-    /// <summary>Frees the textures this cache made (registered factories free their own).</summary>
+    /// <summary>Frees the textures and atlas pages this cache made (registered factories free their own).</summary>
     public void Unload()
     {
         var freed = new HashSet<uint>();
-        foreach (var texture in bySource.Values)
-            if (owned.Contains(texture.Id) && freed.Add(texture.Id)) Raylib.UnloadTexture(texture);
+        foreach (var entry in bySource.Values)
+            if (owned.Contains(entry.Own.Id) && freed.Add(entry.Own.Id)) Raylib.UnloadTexture(entry.Own);
         if (white.Id != 0 && freed.Add(white.Id)) Raylib.UnloadTexture(white);
+        Atlas.Dispose();
         bySource.Clear();
         byTexture.Clear();
         owned.Clear();
         white = default;
+    }
+
+    /// <summary>A picture: where it is drawn from, and its texture of its own once one is made.</summary>
+    sealed class Entry
+    {
+        public AtlasRegion Region;
+        public Texture2D Own;
     }
 }
