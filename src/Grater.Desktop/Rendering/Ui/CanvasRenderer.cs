@@ -101,6 +101,7 @@ public sealed class CanvasRenderer : ICanvasPass
             stats = default;
         }
 
+        MakeTextures(list, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -129,14 +130,38 @@ public sealed class CanvasRenderer : ICanvasPass
         stats.AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
     }
 
-    void DrawItem(in UIDrawItem item, float screenHeight)
+    /// <summary>
+    /// Makes the pictures this pass draws before it starts: rendering an icon draws into a texture of
+    /// its own, which would flush the batch and reset the drawing state in the middle of the pass.
+    /// </summary>
+    void MakeTextures(UIDrawList list, Camera? camera)
     {
-        if (item.Culled || item.Tint.A <= 0f) return;
+        for (int l = 0; l < list.LayerCount; l++)
+        {
+            var layer = list.GetLayer(l);
+            if (!ReferenceEquals(layer.Camera, camera)) continue;
+            for (int i = layer.Start; i < layer.Start + layer.Count; i++)
+            {
+                var item = list.GetItem(i);
+                if (IsDrawn(item) && item.Graphic.MainTexture is { } texture) Textures.Region(texture);
+            }
+        }
+    }
+
+    static bool IsDrawn(in UIDrawItem item)
+    {
+        if (item.Culled || item.Tint.A <= 0f) return false;
         var graphic = item.Graphic;
         // Invisible images and labels (hit areas) cost nothing to skip.
-        if (graphic.Color.A <= 0f && graphic is Grater.Platform.UI.Image or Label) return;
+        if (graphic.Color.A <= 0f && graphic is Grater.Platform.UI.Image or Label) return false;
+        return graphic.Mesh.IndexCount >= 3;
+    }
+
+    void DrawItem(in UIDrawItem item, float screenHeight)
+    {
+        if (!IsDrawn(item)) return;
+        var graphic = item.Graphic;
         var mesh = graphic.Mesh;
-        if (mesh.IndexCount < 3) return;
         SetClip(item, screenHeight);
 
         var vertices = mesh.Vertices;
