@@ -32,6 +32,13 @@ public static class DesktopCommandLine
         };
         var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn off anti-aliasing (faster on slow machines)" };
         var noAtlas = new Option<bool>("--no-atlas") { Description = "Draw every picture of the screens from a texture of its own instead of the shared atlas (slower; for comparing)" };
+        var atlasPage = new Option<int>("--atlas-page")
+        {
+            Description = "Side of a new page of the screens' texture atlas, a power of two from 256 to 4096 (pages grow to twice that before another opens)",
+            HelpName = "PIXELS",
+            DefaultValueFactory = _ => DesktopOptions.DefaultAtlasPageSize,
+            CustomParser = ParseAtlasPageSize,
+        };
         var gamedataUrl = new Option<string?>("--gamedata-url") { Description = "Address of the game-data service (overrides settings.json)", HelpName = "URL", CustomParser = ParseGameDataUrl };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot play level after level" };
         var adPreview = new Option<string?>("--ad-preview")
@@ -43,7 +50,7 @@ public static class DesktopCommandLine
 
         var command = new RootCommand("Grater: hold to grate, release to lift.")
         {
-            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, noAtlas, gamedataUrl, autoplay, adPreview,
+            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, noAtlas, atlasPage, gamedataUrl, autoplay, adPreview,
         };
         if (simulate != null) command.Subcommands.Add(BuildSimulate(simulate));
         command.SetAction(result =>
@@ -65,6 +72,7 @@ public static class DesktopCommandLine
                 Gallery = result.GetValue(gallery),
                 Msaa = !result.GetValue(noMsaa),
                 Atlas = !result.GetValue(noAtlas),
+                AtlasPageSize = result.GetValue(atlasPage),
                 GameDataUrl = result.GetValue(gamedataUrl),
                 Autoplay = result.GetValue(autoplay),
                 AdPreview = result.GetValue(adPreview),
@@ -161,6 +169,14 @@ public static class DesktopCommandLine
         if (GalleryPages.TryGetValue(text, out var page)) return page;
         result.AddError($"--gallery takes one of {string.Join(", ", GalleryPages.Keys)} (not '{text}')");
         return null;
+    }
+
+    static int ParseAtlasPageSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int size) && size is >= 256 and <= 4096 && (size & (size - 1)) == 0) return size;
+        result.AddError($"--atlas-page takes a power of two from 256 to 4096, such as 2048 (not '{text}')");
+        return DesktopOptions.DefaultAtlasPageSize;
     }
 
     static float? ParseFixedDeltaTime(ArgumentResult result)

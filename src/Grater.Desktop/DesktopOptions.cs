@@ -5,6 +5,7 @@ public sealed record DesktopOptions
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int DefaultAtlasPageSize = Rendering.Ui.TextureAtlas.DefaultPageSize;
 
     /// <summary>The folder for preferences, caches and the log; the platform's default when null.</summary>
     public string? DataDir { get; init; }
@@ -48,4 +49,7 @@ public sealed record DesktopOptions
 
     /// <summary>The screens' pictures and glyphs are packed into a shared texture atlas, so a screen draws in a few draw calls.</summary>
     public bool Atlas { get; init; } = true;
+
+    /// <summary>The side of a new page of that atlas in pixels; a full page grows to twice that before another opens.</summary>
+    public int AtlasPageSize { get; init; } = DefaultAtlasPageSize;
 }

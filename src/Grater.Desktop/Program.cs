@@ -38,7 +38,7 @@ public static class Program
             Console.Error.WriteLine($"Grater needs a graphical display, but {reason}.");
             return NoDisplayExitCode;
         }
-        using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory) { PacksPictures = options.Atlas });
+        using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory) { PacksPictures = options.Atlas, AtlasPageSize = options.AtlasPageSize });
         runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
         if (runtime.Options.Showcase)
         {

@@ -7,13 +7,11 @@ namespace Grater.Desktop.Rendering.Ui;
 /// then its edge pixels repeated out to the cell's border (so bilinear filtering at an edge reads
 /// the picture's own edge, as a clamped texture of its own would), with the mipmap levels the
 /// picture asks for made from the cell. The first cell is a small white block that untextured
-/// shapes are drawn from, so they join the same draw call. Cells are never freed.
+/// shapes are drawn from, so they join the same draw call. A full page can grow to twice its side:
+/// its pictures keep their pixels in the top-left quarter of the larger texture. Cells are never freed.
 /// </summary>
 sealed class AtlasPage : IDisposable
 {
-    /// <summary>Width and height of a page in pixels.</summary>
-    public const int Size = 2048;
-
     /// <summary>The deepest mipmap level a page has; a picture asking for more is sampled no deeper.</summary>
     public const int MaxLevel = 5;
 
@@ -22,51 +20,81 @@ sealed class AtlasPage : IDisposable
 
     const int WhiteSize = 4;
 
-    readonly AtlasPacker packer = new(Size, Size);
+    AtlasPacker packer;
+    AtlasCell white = null!;
     bool disposed;
 
-    AtlasPage(uint textureId) => TextureId = textureId;
+    AtlasPage(uint textureId, int size)
+    {
+        TextureId = textureId;
+        Size = size;
+        packer = new AtlasPacker(size, size);
+    }
 
-    public uint TextureId { get; }
+    public uint TextureId { get; private set; }
+
+    /// <summary>Width and height in pixels.</summary>
+    public int Size { get; private set; }
 
     /// <summary>Draws a flat colour: the middle of the white block.</summary>
-    public AtlasRegion White { get; private set; }
+    public AtlasRegion White
+    {
+        get
+        {
+            var block = RegionOf(white);
+            return AtlasRegion.Point(TextureId, block.OffsetU + block.ScaleU * 0.5f, block.OffsetV + block.ScaleV * 0.5f);
+        }
+    }
 
     public long UsedArea => packer.UsedArea;
 
-    /// <summary>A new empty page, or null when the graphics driver cannot make one.</summary>
-    public static unsafe AtlasPage? Create()
+    /// <summary>A new empty page of <paramref name="size"/> pixels a side, or null when the graphics driver cannot make one.</summary>
+    public static AtlasPage? Create(int size)
     {
-        uint id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, MaxLevel + 1);
+        uint id = MakeTexture(size);
         if (id == 0) return null;
+        var page = new AtlasPage(id, size);
+        var pixels = new byte[WhiteSize * WhiteSize * 4];
+        Array.Fill(pixels, (byte)255);
+        if (page.TryAdd(pixels, WhiteSize, WhiteSize, 0) is not { } block)
+        {
+            page.Dispose();
+            return null;
+        }
+        page.white = block;
+        return page;
+    }
+
+    static unsafe uint MakeTexture(int size)
+    {
+        uint id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, MaxLevel + 1);
+        if (id == 0) return 0;
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_MIP_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
         GlNative.LimitMipLevels(id, MaxLevel);
-        var page = new AtlasPage(id);
-        var white = new byte[WhiteSize * WhiteSize * 4];
-        Array.Fill(white, (byte)255);
-        if (!page.TryAdd(white, WhiteSize, WhiteSize, 0, out var block))
-        {
-            page.Dispose();
-            return null;
-        }
-        page.White = AtlasRegion.Point(id, block.OffsetU + block.ScaleU * 0.5f, block.OffsetV + block.ScaleV * 0.5f);
-        return page;
+        return id;
+    }
+
+    /// <summary>Where a cell of this page is drawn from.</summary>
+    public AtlasRegion RegionOf(AtlasCell cell)
+    {
+        var content = cell.Content;
+        float size = Size;
+        return new AtlasRegion(TextureId, content.X / size, content.Width / size, (content.Y + content.Height) / size, -content.Height / size, cell.MipLevels);
     }
 
     /// <summary>
     /// Places a picture (RGBA, rows top first) with <paramref name="mipLevels"/> mipmap levels below
-    /// its own (at most <see cref="MaxLevel"/>); false when it does not fit or cannot be written.
+    /// its own (at most <see cref="MaxLevel"/>); null when it does not fit or cannot be written.
     /// </summary>
-    public bool TryAdd(byte[] rgba, int width, int height, int mipLevels, out AtlasRegion region)
+    public AtlasCell? TryAdd(byte[] rgba, int width, int height, int mipLevels)
     {
-        region = default;
-        if (disposed || rgba.Length < width * height * 4) return false;
+        if (disposed || rgba.Length < width * height * 4) return null;
         mipLevels = Math.Clamp(mipLevels, 0, MaxLevel);
         int padding = Math.Max(MinPadding, 1 << mipLevels);
-        if (!packer.TryPlace(width, height, padding, padding, out var content)) return false;
+        if (!packer.TryPlace(width, height, padding, padding, out var content)) return null;
         int cellWidth = RoundUp(width + 2 * padding, padding), cellHeight = RoundUp(height + 2 * padding, padding);
         int cellX = content.X - padding, cellY = content.Y - padding;
 
@@ -74,14 +102,38 @@ sealed class AtlasPage : IDisposable
         int levelWidth = cellWidth, levelHeight = cellHeight;
         for (int k = 0; ; k++)
         {
-            if (!GlNative.WritePixels(TextureId, k, cellX >> k, cellY >> k, levelWidth, levelHeight, level)) return false;
+            if (!GlNative.WritePixels(TextureId, k, cellX >> k, cellY >> k, levelWidth, levelHeight, level)) return null;
             if (k == mipLevels) break;
             level = Halve(level, levelWidth, levelHeight);
             levelWidth /= 2;
             levelHeight /= 2;
         }
-        region = new AtlasRegion(TextureId, (float)content.X / Size, (float)width / Size,
-            (float)(content.Y + height) / Size, -(float)height / Size, mipLevels);
+        return new AtlasCell(this, content, mipLevels);
+    }
+
+    /// <summary>
+    /// Doubles the page's side, up to <paramref name="largest"/>: the pictures are copied, every
+    /// level, into the top-left quarter of a new texture (on the graphics side) and the rest is
+    /// free. False, with the page as it was, when the driver cannot copy or make the texture.
+    /// </summary>
+    public bool TryGrow(int largest)
+    {
+        int size = Size * 2;
+        if (disposed || size > largest) return false;
+        uint id = MakeTexture(size);
+        if (id == 0) return false;
+        for (int k = 0; k <= MaxLevel; k++)
+        {
+            if (GlNative.CopyPixels(TextureId, id, k, 0, 0, Size >> k, Size >> k)) continue;
+            Rlgl.UnloadTexture(id);
+            return false;
+        }
+        var grown = new AtlasPacker(size, size);
+        grown.TryPlace(Size, Size, 0, 1, out _);
+        Rlgl.UnloadTexture(TextureId);
+        TextureId = id;
+        Size = size;
+        packer = grown;
         return true;
     }
 

@@ -54,13 +54,16 @@ public sealed class CanvasRenderer : ICanvasPass
     /// </summary>
     public bool PacksPictures { get; init; } = true;
 
+    /// <summary>The side of a new atlas page in pixels (a power of two); pages grow to twice that before another opens.</summary>
+    public int AtlasPageSize { get; init; } = TextureAtlas.DefaultPageSize;
+
     /// <summary>Loads the fonts and prepares textures; call once after the window opens.</summary>
     public void Load()
     {
         Textures.Load();
         // Pictures on one page need the shader's per-picture mipmap limit.
         if (PacksPictures) shader.Load();
-        Textures.UsesAtlas = shader.IsLoaded;
+        Textures.UseAtlas(shader.IsLoaded, AtlasPageSize);
         if (icons != null) Textures.Register(icons);
         fonts.Load(Textures);
         UIText.Measurer = fonts;
@@ -72,7 +75,7 @@ public sealed class CanvasRenderer : ICanvasPass
     public void Unload()
     {
         if (Textures.Atlas.PageCount > 0)
-            Log.Info($"UI atlas: {Textures.Atlas.PageCount} page(s) of {AtlasPage.Size}x{AtlasPage.Size}, {Textures.Atlas.Fill * 100:0}% filled; " +
+            Log.Info($"UI atlas: {Textures.Atlas.PageCount} page(s) ({Textures.Atlas.PageSizes}), {Textures.Atlas.Fill * 100:0}% filled; " +
                 $"the last frame drew {stats.Graphics} graphics in {stats.DrawCalls} draw call(s)");
         if (ReferenceEquals(UIText.Measurer, fonts)) UIText.Measurer = ApproximateTextMeasurer.Instance;
         fonts.Unload();

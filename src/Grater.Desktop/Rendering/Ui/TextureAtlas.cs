@@ -4,51 +4,82 @@ namespace Grater.Desktop.Rendering.Ui;
 
 /// <summary>
 /// The pages the UI's pictures are packed into, so that a screen of them draws from one texture:
-/// a picture goes on the first page with room for it, and a new page opens when none has. A
-/// picture too large for a page is left to a texture of its own. Pictures stay for the life of
-/// the window.
+/// a picture goes on the first page with room for it; when none has, a page grows to twice its
+/// side (up to <see cref="LargestPage"/>), and only then does a new page open. A picture too large
+/// for a page is left to a texture of its own. Pictures stay for the life of the window.
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
-    /// <summary>The largest side a picture may have to be packed; larger ones would crowd the pages out.</summary>
-    public const int MaxPictureSide = AtlasPage.Size / 2;
+    /// <summary>The side of a new page.</summary>
+    public const int DefaultPageSize = 2048;
 
     readonly List<AtlasPage> pages = new();
     bool failed;
 
+    /// <param name="pageSize">The side of a new page in pixels (a power of two); pages grow to twice that.</param>
+    public TextureAtlas(int pageSize = DefaultPageSize)
+    {
+        if (pageSize < 64 || (pageSize & (pageSize - 1)) != 0) throw new ArgumentOutOfRangeException(nameof(pageSize), "a page's side is a power of two of at least 64");
+        PageSize = pageSize;
+    }
+
+    public int PageSize { get; }
+
+    /// <summary>The side a page grows to at most.</summary>
+    public int LargestPage => PageSize * 2;
+
+    /// <summary>The largest side a picture may have to be packed; larger ones would crowd the pages out.</summary>
+    public int LargestPicture => LargestPage / 2;
+
+    /// <summary>Grows each time a page grows, which moves its pictures in texture coordinates.</summary>
+    public int Version { get; private set; }
+
     public int PageCount => pages.Count;
+
+    /// <summary>The side of each page in pixels, in the order they opened.</summary>
+    public string PageSizes => string.Join(", ", pages.Select(page => $"{page.Size}x{page.Size}"));
 
     /// <summary>The share of the pages' area given to cells, 0..1.</summary>
     public double Fill
     {
         get
         {
-            if (pages.Count == 0) return 0;
-            long used = 0;
-            foreach (var page in pages) used += page.UsedArea;
-            return used / ((double)pages.Count * AtlasPage.Size * AtlasPage.Size);
+            long used = 0, all = 0;
+            foreach (var page in pages)
+            {
+                used += page.UsedArea;
+                all += (long)page.Size * page.Size;
+            }
+            return all == 0 ? 0 : used / (double)all;
         }
     }
 
     /// <summary>
     /// Packs a picture (RGBA, rows top first) that is sampled down to mipmap level
-    /// <paramref name="mipLevels"/>; false when it is too large or no page can be made.
+    /// <paramref name="mipLevels"/>; null when it is too large or no page can take it.
     /// </summary>
-    public bool TryAdd(byte[] rgba, int width, int height, int mipLevels, out AtlasRegion region)
+    internal AtlasCell? TryAdd(byte[] rgba, int width, int height, int mipLevels)
     {
-        region = default;
-        if (failed || width <= 0 || height <= 0 || width > MaxPictureSide || height > MaxPictureSide) return false;
+        if (failed || width <= 0 || height <= 0 || width > LargestPicture || height > LargestPicture) return null;
         foreach (var page in pages)
-            if (page.TryAdd(rgba, width, height, mipLevels, out region)) return true;
-        var fresh = AtlasPage.Create();
+            if (page.TryAdd(rgba, width, height, mipLevels) is { } cell) return cell;
+        int largest = Math.Min(LargestPage, GlNative.LargestTexture());
+        foreach (var page in pages)
+        {
+            if (!page.TryGrow(largest)) continue;
+            Version++;
+            Log.Info($"The UI atlas grew a page to {page.Size}x{page.Size}");
+            if (page.TryAdd(rgba, width, height, mipLevels) is { } cell) return cell;
+        }
+        var fresh = AtlasPage.Create(PageSize);
         if (fresh == null)
         {
             failed = true;
             Log.Error("Could not make a texture atlas page; the UI's pictures are drawn from textures of their own");
-            return false;
+            return null;
         }
         pages.Add(fresh);
-        return fresh.TryAdd(rgba, width, height, mipLevels, out region);
+        return fresh.TryAdd(rgba, width, height, mipLevels);
     }
 
     /// <summary>

@@ -28,10 +28,19 @@ public sealed class TextureCache
     public Texture2D White => white;
 
     /// <summary>The pages the pictures are packed into.</summary>
-    public TextureAtlas Atlas { get; } = new();
+    public TextureAtlas Atlas { get; private set; } = new();
 
     /// <summary>Whether pictures are packed into the atlas; without it each is a texture of its own.</summary>
-    public bool UsesAtlas { get; set; } = true;
+    public bool UsesAtlas { get; private set; } = true;
+
+    /// <summary>Packs pictures made from now on into an atlas whose pages start <paramref name="pageSize"/> pixels a side, or (off) makes a texture for each.</summary>
+    public void UseAtlas(bool on, int pageSize = TextureAtlas.DefaultPageSize)
+    {
+        UsesAtlas = on;
+        if (pageSize == Atlas.PageSize) return;
+        Atlas.Dispose();
+        Atlas = new TextureAtlas(pageSize);
+    }
 
     /// <summary>The painters of the descriptions the game authors: those of the world being drawn.</summary>
     public SpritePainters? Painters { get; set; }
@@ -50,7 +59,17 @@ public sealed class TextureCache
     }
 
     /// <summary>Where the picture of a description is drawn from, made on first use.</summary>
-    public AtlasRegion Region(Texture? texture) => texture == null ? AtlasRegion.Whole(white.Id, 0) : EntryOf(texture).Region;
+    public AtlasRegion Region(Texture? texture)
+    {
+        if (texture == null) return AtlasRegion.Whole(white.Id, 0);
+        var entry = EntryOf(texture);
+        if (entry.Cell != null && entry.Version != Atlas.Version)
+        {
+            entry.Region = entry.Cell.Region;
+            entry.Version = Atlas.Version;
+        }
+        return entry.Region;
+    }
 
     /// <summary>The picture of a description as a Raylib texture of its own, made on first use.</summary>
     public Texture2D Get(Texture? texture)
@@ -98,15 +117,14 @@ public sealed class TextureCache
                 var made = factory(texture.Source);
                 if (made.Id == 0) return Fallback();
                 var entry = new Entry { Own = made, Region = AtlasRegion.Whole(made.Id, Math.Max(0, made.Mipmaps - 1)) };
-                if (UsesAtlas && ReadBack(made) is { } pixels && Atlas.TryAdd(pixels, made.Width, made.Height, made.Mipmaps - 1, out var region))
-                    entry.Region = region;
+                if (UsesAtlas && ReadBack(made) is { } pixels) entry.Pack(Atlas, pixels, made.Width, made.Height, made.Mipmaps - 1);
                 return entry;
             }
             if (Painters is { } painters && painters.CanPaint(texture.Source))
             {
                 var pixels = painters.Paint(texture.Source, texture.Width, texture.Height);
-                if (UsesAtlas && Atlas.TryAdd(pixels, texture.Width, texture.Height, MaxMipLevel, out var region))
-                    return new Entry { Region = region };
+                var packed = new Entry();
+                if (UsesAtlas && packed.Pack(Atlas, pixels, texture.Width, texture.Height, MaxMipLevel)) return packed;
                 var own = Upload(pixels, texture.Width, texture.Height);
                 return new Entry { Own = own, Region = AtlasRegion.Whole(own.Id, MaxMipLevel) };
             }
@@ -187,10 +205,21 @@ public sealed class TextureCache
         white = default;
     }
 
-    /// <summary>A picture: where it is drawn from, and its texture of its own once one is made.</summary>
+    /// <summary>A picture: where it is drawn from (its atlas cell, if packed), and its texture of its own once one is made.</summary>
     sealed class Entry
     {
         public AtlasRegion Region;
+        public AtlasCell? Cell;
+        public int Version;
         public Texture2D Own;
+
+        public bool Pack(TextureAtlas atlas, byte[] pixels, int width, int height, int mipLevels)
+        {
+            Cell = atlas.TryAdd(pixels, width, height, mipLevels);
+            if (Cell == null) return false;
+            Region = Cell.Region;
+            Version = atlas.Version;
+            return true;
+        }
     }
 }
