@@ -32,6 +32,9 @@ static partial class GlNative
     private static partial void CopyImageSubData(uint source, uint sourceTarget, int sourceLevel, int sourceX, int sourceY, int sourceZ,
         uint target, uint targetTarget, int targetLevel, int targetX, int targetY, int targetZ, int width, int height, int depth);
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetError")]
+    private static partial uint GetError();
+
     const uint MajorVersion = 0x821B;
     const uint MinorVersion = 0x821C;
     const uint MaxTextureSize = 0x0D33;
@@ -105,8 +108,10 @@ static partial class GlNative
             GetIntegerv(MajorVersion, &major);
             GetIntegerv(MinorVersion, &minor);
             if (major < 4 || (major == 4 && minor < 3)) return false;
+            // Errors left by earlier calls are not this copy's.
+            for (int i = 0; i < 16 && GetError() != 0; i++) { }
             CopyImageSubData(source, Texture2D, level, x, y, 0, target, Texture2D, level, x, y, 0, width, height, 1);
-            return true;
+            return GetError() == 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
