@@ -46,6 +46,10 @@ public sealed class DesktopRuntime : IDisposable
         if (canvasPass != null) Renderer.Canvases = canvasPass(Renderer);
         Renderer.Load();
         Audio = RaylibAudioBackend.Open(logger);
+        SocialAnalytics = new JsonLinesSocialAnalytics(dataFolder, logger);
+        Attribution = new JsonLinesAttribution(dataFolder, logger);
+        Notifications = new DesktopNotifications(dataFolder, logger, GameApplication.Info.Name);
+        var attributionSettings = AttributionSettingsFile.Load(logger, dataFolder, AppContext.BaseDirectory);
         Session = new GameStartup
         {
             DataFolder = dataFolder,
@@ -59,7 +63,14 @@ public sealed class DesktopRuntime : IDisposable
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             GameDataUrl = options.ShowsPreview ? null : GameDataUrlOf(options, logger, dataFolder),
-            Sdks = sdks => RegisterHouseAds(sdks, options, logger, dataFolder),
+            Sdks = sdks =>
+            {
+                RegisterHouseAds(sdks, options, logger, dataFolder);
+                sdks.Register<ISocialAnalyticsSdk>(SocialAnalytics);
+                sdks.Register<IAttributionSdk>(Attribution);
+                sdks.Register(attributionSettings);
+                sdks.Register<ILocalNotificationService>(Notifications);
+            },
         }.Open();
         World.Renderer = Renderer;
         AudioOutput.Backend = Audio;
@@ -80,6 +91,13 @@ public sealed class DesktopRuntime : IDisposable
     /// <summary>The player the autoplay option hands the pointer to.</summary>
     public Autopilot Pilot { get; } = new(1);
     public DesktopApplicationHost Host { get; }
+
+    /// <summary>Analytics and attribution as JSON lines in the data folder; nothing leaves the machine.</summary>
+    public JsonLinesSocialAnalytics SocialAnalytics { get; }
+    public JsonLinesAttribution Attribution { get; }
+
+    /// <summary>Reminders shown through the desktop's notifications while the window is minimised or unfocused.</summary>
+    public DesktopNotifications Notifications { get; }
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -144,10 +162,19 @@ public sealed class DesktopRuntime : IDisposable
 
         Raylib.BeginDrawing();
         World.Step(dt);
+        Notifications.Update();
         Audio.Update();
         if (screenshotPath != null && !SaveScreenshot(screenshotPath)) exitCode = 1;
         Raylib.EndDrawing();
+        if (FrameCount == 0) ReportFirstFrame();
         FrameCount++;
+    }
+
+    /// <summary>One line for the launch time: from the process start to the first frame on the screen.</summary>
+    void ReportFirstFrame()
+    {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Logger.Write(LogLevel.Info, $"First frame presented {(DateTime.Now - started).TotalSeconds:0.000} s after launch");
     }
 
     /// <summary>Saves what has been drawn this frame as a PNG at a full path.</summary>
@@ -177,6 +204,9 @@ public sealed class DesktopRuntime : IDisposable
         if (disposed) return;
         disposed = true;
         Session.Dispose();
+        SocialAnalytics.Dispose();
+        Attribution.Dispose();
+        Notifications.Dispose();
         Input.Dispose();
         Renderer.Dispose();
         Audio.Dispose();

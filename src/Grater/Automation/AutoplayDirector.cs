@@ -1,12 +1,14 @@
 using Grater.Framework;
 using Grater.Gameplay;
+using Grater.Services;
 using Grater.UI;
 
 namespace Grater.Automation;
 
 /// <summary>
-/// Runs the play cycle by itself while no main screen does it: in the front end it claims finished
-/// missions, shops, and starts the level after a pause; once a level has ended (and its cut scene
+/// Runs the play cycle by itself while no main screen does it: in the front end it accepts the
+/// consent notice and says "Not Now" to the rating prompt, claims finished missions, shops, and
+/// starts the level after a pause; once a level has ended (and its cut scene
 /// has played) it opens a won chest, claims the earnings, opens the prize boxes when the tokens are
 /// full, and otherwise goes home through the interstitial rule, as a player would on the screens
 /// (see <see cref="PlayerChoices"/>). A lost level is never continued. The autopilot decides when
@@ -32,10 +34,13 @@ public sealed class AutoplayDirector : Behaviour
     /// <summary>Called once a level's end has been dealt with: for a won level, after its chest and earnings were claimed.</summary>
     [NotCopied] public Action<Game>? WentHome;
 
-    float waited;
-    bool endReported;
-    bool shopped;
+    [NotCopied] float waited;
+    [NotCopied] bool endReported;
+    [NotCopied] bool shopped;
     [NotCopied] System.Random? choices;
+
+    // Made once: a lambda over the frame's game would make a closure on every update.
+    static readonly Action GoHome = static () => Singleton.Get<Game>()?.SendEvent(Game.Event.Home);
 
     /// <summary>Seed of the player's picks among the prize boxes.</summary>
     public int seed = 1;
@@ -48,6 +53,7 @@ public sealed class AutoplayDirector : Behaviour
         {
             case Game.State.Frontend:
                 endReported = false;
+                if (AnswerOverlays()) return;
                 if (!shopped)
                 {
                     shopped = true;
@@ -83,11 +89,30 @@ public sealed class AutoplayDirector : Behaviour
                 game.OnEarningsCollected();
                 WentHome?.Invoke(game);
                 if (!PlayerChoices.OpenPrizeBoxes(game, choices ??= new System.Random(seed)))
-                    game.ShowInterstitial(() => game.SendEvent(Game.Event.Home));
+                    game.ShowInterstitial(GoHome);
                 break;
             default:
                 waited = 0f;
                 break;
         }
+    }
+
+    /// <summary>
+    /// Answers what the home screen asks before a level, as a player would: accepts the consent
+    /// notice and says "Not Now" to the rating prompt. True while one of them is still open.
+    /// </summary>
+    static bool AnswerOverlays()
+    {
+        if (Singleton.Get<GDPR>() is { Active: true } consent)
+        {
+            consent.SendEvent(GDPR.Event.Accept);
+            return true;
+        }
+        if (Singleton.Get<RatingPrompt>() is { IsShown: true } rating)
+        {
+            rating.Cancel();
+            return true;
+        }
+        return false;
     }
 }

@@ -37,7 +37,7 @@ public sealed partial class Game
         return true;
     }
 
-    bool levelEndLaid;
+    [NotCopied] bool levelEndLaid;
 
     /// <summary>This level's piggy bank was broken.</summary>
     public bool PiggyBankCollected => piggyBankCollected;

@@ -102,6 +102,7 @@ public sealed class CanvasRenderer : ICanvasPass
             builtFrame = frame;
             LastFrameMilliseconds = 0;
             stats = default;
+            Textures.PaintAhead(list);
         }
 
         MakeTextures(list, camera);

@@ -1,12 +1,14 @@
 using Grater.Authoring.Sprites;
 using Grater.Platform.UI;
 using Grater.UI;
+using Grater.UI.Kit;
 
 namespace Grater.Authoring.Run;
 
 /// <summary>
 /// The front end's start area: the whole screen is an invisible button that starts the run, with a
-/// friendly prompt near the bottom (a pulsing hand in its rings, "Hold to grate!", "Tap to start").
+/// friendly prompt near the bottom (a pulsing hand in its rings, "Hold to grate!", "Tap to start"
+/// on a dark pill so that it reads on the bright counter).
 /// It shows only while the game is in the front end.
 /// </summary>
 public static class StartArea
@@ -36,7 +38,10 @@ public static class StartArea
         var hand = Place(prompt.Transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(40f, 20f), new Vector2(200f, 200f));
         hand.AddComponent(new Image { Sprite = GameSprites.Hand, RaycastTarget = false });
         Text(prompt.Transform, "Hold", "Hold to grate!", 84f, Color.White, new Vector2(0f, -110f), new Vector2(900f, 110f));
-        Text(prompt.Transform, "Tap", "Tap to start", 52f, Color.FromHex("#FFF1D6"), new Vector2(0f, -195f), new Vector2(700f, 70f));
+        // A dark pill under the small line, so it reads on whatever the counter shows behind it.
+        var pill = Place(prompt.Transform, "Tap pill", new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(440f, 96f));
+        pill.AddComponent(new Image { Sprite = GameSprites.Inset, Type = ImageType.Sliced, Color = new Color(0.22f, 0.11f, 0.06f, 0.62f), RaycastTarget = false });
+        Text(pill.Transform, "Tap", "Tap to start", 56f, Color.White, Vector2.Zero, new Vector2(390f, 76f));
 
         var pulse = new AnimationClip("Pulse", 1.1f, loop: true)
             .Scale("Rings", (0f, new Vector3(0.85f, 0.85f, 1f)), (0.55f, new Vector3(1.12f, 1.12f, 1f)), (1.1f, new Vector3(0.85f, 0.85f, 1f)))
@@ -44,6 +49,8 @@ public static class StartArea
         prompt.AddComponent(new Animator { Controller = new AnimatorController().State("Pulse", pulse) });
 
         canvas.SceneObject.AddComponent(new FrontendOnly { panel = panel });
+        // In a wide window the prompt keeps its portrait layout, scaled by the height.
+        canvas.SceneObject.AddComponent<CanvasFit>();
         return canvas;
     }
 
