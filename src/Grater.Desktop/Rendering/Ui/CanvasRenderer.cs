@@ -147,23 +147,14 @@ public sealed class CanvasRenderer : ICanvasPass
             for (int i = layer.Start; i < layer.Start + layer.Count; i++)
             {
                 var item = list.GetItem(i);
-                if (IsDrawn(item) && item.Graphic.MainTexture is { } texture) Textures.Region(texture);
+                if (CanvasItems.IsDrawn(item) && item.Graphic.MainTexture is { } texture) Textures.Region(texture);
             }
         }
     }
 
-    static bool IsDrawn(in UIDrawItem item)
-    {
-        if (item.Culled || item.Tint.A <= 0f) return false;
-        var graphic = item.Graphic;
-        // Invisible images and labels (hit areas) cost nothing to skip.
-        if (graphic.Color.A <= 0f && graphic is Grater.Platform.UI.Image or Label) return false;
-        return graphic.Mesh.IndexCount >= 3;
-    }
-
     void DrawItem(in UIDrawItem item, float screenHeight)
     {
-        if (!IsDrawn(item)) return;
+        if (!CanvasItems.IsDrawn(item)) return;
         var graphic = item.Graphic;
         var mesh = graphic.Mesh;
         SetClip(item, screenHeight);

@@ -91,7 +91,7 @@ public sealed class TextureCache
     }
 
     /// <summary>
-    /// Paints, side by side on other threads, the pictures of a draw list that are not made yet
+    /// Paints, side by side on other threads, the pictures a draw list draws that are not made yet
     /// (they are packed when first drawn): a frame that shows many new pictures, such as the
     /// first, waits for the slowest of them rather than for all. Allocates nothing when every
     /// picture of the list is made.
@@ -102,23 +102,32 @@ public sealed class TextureCache
         List<(TextureSource Source, int Width, int Height)>? pending = null;
         for (int i = 0; i < list.ItemCount; i++)
         {
-            var texture = list.GetItem(i).Graphic.MainTexture;
-            if (texture == null || byTexture.ContainsKey(texture)) continue;
+            var item = list.GetItem(i);
+            if (!CanvasItems.IsDrawn(item) || item.Graphic.MainTexture is not { } texture || byTexture.ContainsKey(texture)) continue;
             var key = (texture.Source, texture.Width, texture.Height);
             if (bySource.ContainsKey(key) || painted.ContainsKey(key) || factories.ContainsKey(texture.Source.GetType()) || !painters.CanPaint(texture.Source)) continue;
             pending ??= new List<(TextureSource, int, int)>();
             if (!pending.Contains(key)) pending.Add(key);
         }
         if (pending == null || pending.Count < 2) return;
+        var pixels = PaintAll(painters, pending);
+        for (int i = 0; i < pending.Count; i++)
+            if (pixels[i] is { } done) painted[pending[i]] = done;
+    }
+
+    /// <summary>
+    /// The descriptions painted side by side; one that fails is left null for Make, which reports it.
+    /// (Apart from <see cref="PaintAhead"/>, so the closure is only made on frames that paint.)
+    /// </summary>
+    static byte[]?[] PaintAll(SpritePainters painters, List<(TextureSource Source, int Width, int Height)> pending)
+    {
         var pixels = new byte[]?[pending.Count];
-        // A description that fails to paint is left for Make, which reports it.
         Parallel.For(0, pending.Count, i =>
         {
             try { pixels[i] = painters.Paint(pending[i].Source, pending[i].Width, pending[i].Height); }
             catch (Exception) { pixels[i] = null; }
         });
-        for (int i = 0; i < pending.Count; i++)
-            if (pixels[i] is { } done) painted[pending[i]] = done;
+        return pixels;
     }
 
     /// <summary>Makes every texture of a list now, so the first frame that shows them does not stall.</summary>
