@@ -56,7 +56,7 @@ sealed class AtlasPage : IDisposable
         var page = new AtlasPage(id, size);
         var pixels = new byte[WhiteSize * WhiteSize * 4];
         Array.Fill(pixels, (byte)255);
-        if (page.TryAdd(pixels, WhiteSize, WhiteSize, 0) is not { } block)
+        if (page.TryAdd(Prepare(pixels, WhiteSize, WhiteSize, 0)) is not { } block)
         {
             page.Dispose();
             return null;
@@ -86,29 +86,30 @@ sealed class AtlasPage : IDisposable
     }
 
     /// <summary>
-    /// Places a picture (RGBA, rows top first) with <paramref name="mipLevels"/> mipmap levels below
-    /// its own (at most <see cref="MaxLevel"/>); null when it does not fit or cannot be written.
+    /// The cell a picture (RGBA, rows top first) is stored in, with <paramref name="mipLevels"/>
+    /// mipmap levels below its own (at most <see cref="MaxLevel"/>): CPU work only, so it can be
+    /// done ahead on another thread.
     /// </summary>
-    public AtlasCell? TryAdd(byte[] rgba, int width, int height, int mipLevels)
+    public static CellPixels Prepare(byte[] rgba, int width, int height, int mipLevels)
     {
-        if (disposed || rgba.Length < width * height * 4) return null;
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4) throw new ArgumentException("the pixels do not fill the picture", nameof(rgba));
         mipLevels = Math.Clamp(mipLevels, 0, MaxLevel);
         int padding = Math.Max(MinPadding, 1 << mipLevels);
-        if (!packer.TryPlace(width, height, padding, padding, out var content)) return null;
         int cellWidth = RoundUp(width + 2 * padding, padding), cellHeight = RoundUp(height + 2 * padding, padding);
-        int cellX = content.X - padding, cellY = content.Y - padding;
+        var levels = new byte[mipLevels + 1][];
+        levels[0] = Extrude(rgba, width, height, padding, cellWidth, cellHeight);
+        for (int k = 1; k <= mipLevels; k++) levels[k] = Halve(levels[k - 1], cellWidth >> (k - 1), cellHeight >> (k - 1));
+        return new CellPixels(width, height, padding, cellWidth, cellHeight, levels);
+    }
 
-        var level = Extrude(rgba, width, height, padding, cellWidth, cellHeight);
-        int levelWidth = cellWidth, levelHeight = cellHeight;
-        for (int k = 0; ; k++)
-        {
-            if (!GlNative.WritePixels(TextureId, k, cellX >> k, cellY >> k, levelWidth, levelHeight, level)) return null;
-            if (k == mipLevels) break;
-            level = Halve(level, levelWidth, levelHeight);
-            levelWidth /= 2;
-            levelHeight /= 2;
-        }
-        return new AtlasCell(this, content, mipLevels);
+    /// <summary>Places a prepared cell and writes its levels; null when it does not fit or cannot be written.</summary>
+    public AtlasCell? TryAdd(CellPixels cell)
+    {
+        if (disposed || !packer.TryPlace(cell.Width, cell.Height, cell.Padding, cell.Padding, out var content)) return null;
+        int x = content.X - cell.Padding, y = content.Y - cell.Padding;
+        for (int k = 0; k < cell.Levels.Length; k++)
+            if (!GlNative.WritePixels(TextureId, k, x >> k, y >> k, cell.CellWidth >> k, cell.CellHeight >> k, cell.Levels[k])) return null;
+        return new AtlasCell(this, content, cell.MipLevels);
     }
 
     /// <summary>

@@ -60,16 +60,23 @@ public sealed class TextureAtlas : IDisposable
     /// </summary>
     internal AtlasCell? TryAdd(byte[] rgba, int width, int height, int mipLevels)
     {
-        if (failed || width <= 0 || height <= 0 || width > LargestPicture || height > LargestPicture) return null;
+        if (!Fits(width, height)) return null;
+        return TryAdd(AtlasPage.Prepare(rgba, width, height, mipLevels));
+    }
+
+    /// <summary>Packs a picture made ready for a cell ahead; null when it is too large or no page can take it.</summary>
+    internal AtlasCell? TryAdd(CellPixels cell)
+    {
+        if (!Fits(cell.Width, cell.Height)) return null;
         foreach (var page in pages)
-            if (page.TryAdd(rgba, width, height, mipLevels) is { } cell) return cell;
+            if (page.TryAdd(cell) is { } placed) return placed;
         int largest = Math.Min(LargestPage, GlNative.LargestTexture());
         foreach (var page in pages)
         {
             if (!page.TryGrow(largest)) continue;
             Version++;
             Log.Info($"The UI atlas grew a page to {page.Size}x{page.Size}");
-            if (page.TryAdd(rgba, width, height, mipLevels) is { } cell) return cell;
+            if (page.TryAdd(cell) is { } placed) return placed;
         }
         var fresh = AtlasPage.Create(PageSize);
         if (fresh == null)
@@ -79,8 +86,10 @@ public sealed class TextureAtlas : IDisposable
             return null;
         }
         pages.Add(fresh);
-        return fresh.TryAdd(rgba, width, height, mipLevels);
+        return fresh.TryAdd(cell);
     }
+
+    bool Fits(int width, int height) => !failed && width > 0 && height > 0 && width <= LargestPicture && height <= LargestPicture;
 
     /// <summary>
     /// Where a flat colour is drawn from while <paramref name="textureId"/> is bound: that page's

@@ -18,6 +18,7 @@ public sealed class TextureCache
     readonly Dictionary<Texture, Entry> byTexture = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<(TextureSource Source, int Width, int Height), Entry> bySource = new();
     readonly Dictionary<Type, Func<TextureSource, Texture2D>> factories = new();
+    readonly Dictionary<Type, Func<TextureSource, Picture?>> pictures = new();
     readonly HashSet<uint> owned = new();
     readonly Dictionary<(TextureSource Source, int Width, int Height), byte[]> painted = new();
     Texture2D white;
@@ -49,6 +50,14 @@ public sealed class TextureCache
     /// <summary>Makes textures of a description kind this cache does not paint itself; the factory owns what it returns.</summary>
     public void Register<TSource>(Func<TSource, Texture2D> factory) where TSource : TextureSource =>
         factories[typeof(TSource)] = source => factory((TSource)source);
+
+    /// <summary>
+    /// Gives the pixels of a description kind registered with a factory, so the atlas packs them
+    /// without reading the factory's texture back; the factory still makes a texture of its own
+    /// when one is needed. A null answer leaves it to the factory's texture.
+    /// </summary>
+    public void RegisterPixels<TSource>(Func<TSource, Picture?> pixels) where TSource : TextureSource =>
+        pictures[typeof(TSource)] = source => pixels((TSource)source);
 
     public unsafe void Load()
     {
@@ -153,6 +162,11 @@ public sealed class TextureCache
     {
         try
         {
+            if (UsesAtlas && pictures.TryGetValue(texture.Source.GetType(), out var pixelsOf) && pixelsOf(texture.Source) is { } picture)
+            {
+                var entry = new Entry();
+                if (entry.Pack(Atlas, picture.Cell ?? AtlasPage.Prepare(picture.Rgba, picture.Width, picture.Height, picture.MipLevels))) return entry;
+            }
             if (factories.TryGetValue(texture.Source.GetType(), out var factory))
             {
                 var made = factory(texture.Source);
@@ -183,11 +197,12 @@ public sealed class TextureCache
 
     Entry Fallback() => new() { Own = white, Region = AtlasRegion.Whole(white.Id, 0) };
 
-    /// <summary>A texture of its own for a picture packed into the atlas, painted again.</summary>
+    /// <summary>A texture of its own for a picture packed into the atlas: its factory's, or painted again.</summary>
     Texture2D MakeOwn(Texture texture)
     {
         try
         {
+            if (factories.TryGetValue(texture.Source.GetType(), out var factory)) return factory(texture.Source) is { Id: not 0 } made ? made : white;
             if (Painters is { } painters && painters.CanPaint(texture.Source))
                 return Upload(painters.Paint(texture.Source, texture.Width, texture.Height), texture.Width, texture.Height);
         }
@@ -260,9 +275,14 @@ public sealed class TextureCache
         public int Version;
         public Texture2D Own;
 
-        public bool Pack(TextureAtlas atlas, byte[] pixels, int width, int height, int mipLevels)
+        public bool Pack(TextureAtlas atlas, byte[] pixels, int width, int height, int mipLevels) =>
+            Pack(atlas, atlas.TryAdd(pixels, width, height, mipLevels));
+
+        public bool Pack(TextureAtlas atlas, CellPixels cell) => Pack(atlas, atlas.TryAdd(cell));
+
+        bool Pack(TextureAtlas atlas, AtlasCell? cell)
         {
-            Cell = atlas.TryAdd(pixels, width, height, mipLevels);
+            Cell = cell;
             if (Cell == null) return false;
             Region = Cell.Region;
             Version = atlas.Version;
