@@ -26,7 +26,10 @@ public sealed class GameStartup
     /// <summary>The pointer; a scripted one when null.</summary>
     public IInputBackend? Input { get; init; }
 
-    /// <summary>A player that holds the pointer for the person (positions still come from <see cref="Input"/>).</summary>
+    /// <summary>
+    /// A player that holds the pointer for the person during runs; with one, the pointer is a
+    /// <see cref="BotPointer"/> the screen bot clicks with (positions still come from <see cref="Input"/>).
+    /// </summary>
     public Autopilot? Autopilot { get; init; }
 
     /// <summary>The real-time clock; one that advances only with the frames when null.</summary>
@@ -80,11 +83,12 @@ public sealed class GameStartup
                 logger.AddSink(file);
             }
             var preferences = Preferences ?? JsonFilePreferences.InFolder(folder);
+            var pointer = Autopilot is { } pilot ? new BotPointer(pilot.WantsHold, Input) : null;
             PreparePreferences?.Invoke(preferences);
             var world = new World(new WorldOptions
             {
                 Logger = logger,
-                Input = Autopilot is { } pilot ? new DrivenInput(pilot.WantsHold, Input) : Input ?? new ScriptedInput(),
+                Input = pointer ?? Input ?? new ScriptedInput(),
                 Preferences = preferences,
                 Host = Host ?? new HeadlessApplicationHost(GameApplication.Info),
                 Application = GameApplication.Info,
@@ -97,7 +101,7 @@ public sealed class GameStartup
             world.MakeCurrent();
             GamePainters.Register(world.Painters);
             Sdks?.Invoke(world.Sdks);
-            return new GameSession(this, world, folder, ownsFolder, file);
+            return new GameSession(this, world, folder, ownsFolder, file) { BotPointer = pointer };
         }
         catch
         {

@@ -1,0 +1,81 @@
+using Grater.Authoring.Sprites;
+using Grater.Platform.UI;
+using Grater.UI;
+using static Grater.Authoring.Screens.ScreenParts;
+
+namespace Grater.Authoring.Screens;
+
+/// <summary>
+/// One prize box: a wrapped gift that pops up when the screen opens, wobbles and bursts when
+/// opened, and leaves its coins or its skin behind.
+/// </summary>
+public static class PrizeBox
+{
+    public const float Size = 280f;
+
+    static readonly Lazy<SceneObject> Built = new(Build);
+
+    public static SceneObject Template => Built.Value;
+
+    static SceneObject Build()
+    {
+        var root = SceneObject.CreateTemplate("Prize box", rectTransform: true);
+        root.RectTransform!.SizeDelta = new Vector2(Size, Size);
+        root.AddComponent(new Image { Sprite = GameSprites.White, Color = Color.Clear, RaycastTarget = true });
+        var button = root.AddComponent<Button>();
+
+        var box = Place(root.Transform, "Box", Vector2.Zero, new Vector2(Size, Size));
+        Place(box.Transform, "Body", new Vector2(0f, -30f), new Vector2(220f, 170f))
+            .AddComponent(new Image { Sprite = GameSprites.ButtonPurple, Type = ImageType.Sliced, RaycastTarget = false });
+        Place(box.Transform, "Lid", new Vector2(0f, 62f), new Vector2(250f, 74f))
+            .AddComponent(new Image { Sprite = GameSprites.ButtonPurple, Type = ImageType.Sliced, RaycastTarget = false });
+        Place(box.Transform, "Ribbon", new Vector2(0f, 0f), new Vector2(46f, 240f))
+            .AddComponent(new Image { Sprite = GameSprites.White, Color = UIPalette.Gold, RaycastTarget = false });
+        Icon(box.Transform, GameSprites.Star, new Vector2(0f, 112f), 90f).SceneObject.Name = "Bow";
+
+        var coins = Place(root.Transform, "Coins", Vector2.Zero, new Vector2(Size, Size));
+        Icon(coins.Transform, GameSprites.Coin, new Vector2(0f, 30f), 150f);
+        var amount = Text(coins.Transform, "0", 64f, Color.White, new Vector2(0f, -90f), new Vector2(250f, 80f), shadow: true);
+        amount.SceneObject.Name = "Amount";
+
+        var skin = Place(root.Transform, "Skin", Vector2.Zero, new Vector2(Size, Size));
+        Icon(skin.Transform, GameSprites.Circle, Vector2.Zero, 250f, new Color(1f, 0.95f, 0.7f, 0.5f)).SceneObject.Name = "Glow";
+        var skinIcon = Icon(skin.Transform, GameSprites.Circle, Vector2.Zero, 220f);
+        skinIcon.SceneObject.Name = "Skin icon";
+
+        var appear = new AnimationClip("Appear", 0.45f)
+            .Scale("Box", (0f, new Vector3(0.2f, 0.2f, 1f)), (0.3f, new Vector3(1.12f, 1.12f, 1f)), (0.45f, Vector3.One));
+        var idle = new AnimationClip("Idle", 2.4f, loop: true)
+            .Scale("Box", (0f, Vector3.One), (1.2f, new Vector3(1.03f, 0.97f, 1f)), (2.4f, Vector3.One));
+        var open = new AnimationClip("Open", 0.6f)
+            .Rotation("Box", (0f, Vector3.Zero), (0.1f, new Vector3(0f, 0f, 12f)), (0.2f, new Vector3(0f, 0f, -12f)), (0.3f, new Vector3(0f, 0f, 9f)), (0.4f, new Vector3(0f, 0f, -6f)), (0.5f, Vector3.Zero))
+            .Scale("Box", (0f, Vector3.One), (0.45f, new Vector3(1.2f, 0.8f, 1f)), (0.6f, new Vector3(1.35f, 1.35f, 1f)))
+            .Scale("Coins", (0f, Vector3.Zero), (0.6f, Vector3.Zero))
+            .Scale("Skin", (0f, Vector3.Zero), (0.6f, Vector3.Zero));
+        var reveal = new AnimationClip("Reveal", 0.4f)
+            .Scale("Coins", (0f, new Vector3(0.3f, 0.3f, 1f)), (0.25f, new Vector3(1.15f, 1.15f, 1f)), (0.4f, Vector3.One))
+            .Scale("Skin", (0f, new Vector3(0.3f, 0.3f, 1f)), (0.25f, new Vector3(1.15f, 1.15f, 1f)), (0.4f, Vector3.One));
+        var controller = new AnimatorController()
+            .State("Appear", appear)
+            .State("Idle", idle)
+            .State("Open", open)
+            .State("Reveal", reveal)
+            .ExitTransition("Appear", "Idle")
+            .AnyStateTransition("Open", "Open")
+            .ExitTransition("Open", "Reveal");
+        var anim = root.AddComponent(new Animator { Controller = controller });
+
+        root.AddComponent(new PrizeBoxUI
+        {
+            boxContainer = box,
+            coinPrizeContainer = coins,
+            skinPrizeContainer = skin,
+            skinIcon = skinIcon,
+            amount = amount,
+            button = button,
+            anim = anim,
+            timeToRevealContent = 0.6f,
+        });
+        return root;
+    }
+}
