@@ -166,7 +166,8 @@ public sealed partial class GameUI : Singleton
         });
     }
 
-    protected override void Update()
+    /// <summary>After every other per-frame step, so the screen shows the frame's final state.</summary>
+    protected override void LateUpdate()
     {
         var g = Singleton.Get<Game>();
         if (g == null) return;

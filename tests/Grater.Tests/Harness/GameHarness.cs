@@ -153,6 +153,27 @@ sealed class GameHarness : IDisposable
 
     public GameUI UI => Singleton.Get<GameUI>()!;
 
+    /// <summary>The sounds the game played, by clip name, oldest first.</summary>
+    public IReadOnlyList<PlayedSound> Sounds => ((RecordingAudioBackend)AudioOutput.Backend).Played;
+
+    /// <summary>
+    /// Steps until <paramref name="done"/> holds (at most <paramref name="maxSeconds"/>), counting
+    /// the times the game went home (from the level end to the front end) on the way.
+    /// </summary>
+    public int CountHomes(Func<bool> done, float maxSeconds)
+    {
+        int homes = 0;
+        var state = State;
+        int frames = (int)(maxSeconds / Step);
+        for (int i = 0; i < frames && !done(); i++)
+        {
+            World.Step(Step);
+            if (state == Game.State.End && State == Game.State.Frontend) homes++;
+            state = State;
+        }
+        return homes;
+    }
+
     /// <summary>Whether a button reading <paramref name="text"/> can be pressed now.</summary>
     public bool IsShown(string text) => ScreenButtons.Find(text) != null;
 
@@ -161,6 +182,8 @@ sealed class GameHarness : IDisposable
     /// <summary>Clicks the button reading <paramref name="text"/> (or so named), as a player does: pressed on one frame, released on the next.</summary>
     public void Click(string text)
     {
+        // What was shown this frame can be pressed from the next one, as on the screen.
+        if (!IsShown(text)) World.Step(Step);
         var button = ScreenButtons.Find(text)
             ?? throw new Xunit.Sdk.XunitException($"No button \"{text}\" to press; pressable: {string.Join(", ", ScreenButtons.Pressable())}");
         ClickAt(ScreenButtons.PointOf(button));
