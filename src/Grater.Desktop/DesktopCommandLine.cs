@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Grater.Authoring.Screens.Kit;
 
 namespace Grater.Desktop;
 
@@ -23,13 +24,19 @@ public static class DesktopCommandLine
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames", HelpName = "N", CustomParser = ParseFrames };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file", HelpName = "FILE" };
         var showcase = new Option<bool>("--showcase") { Description = "Show the engine's visual check instead of the game" };
+        var gallery = new Option<KitGalleryPage?>("--gallery")
+        {
+            Description = "Show a page of the screen kit instead of the game: kit, kit-screen or kit-reward",
+            HelpName = "PAGE",
+            CustomParser = ParseGalleryPage,
+        };
         var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn off anti-aliasing (faster on slow machines)" };
         var gamedataUrl = new Option<string?>("--gamedata-url") { Description = "Address of the game-data service (overrides settings.json)", HelpName = "URL" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot play level after level" };
 
         var command = new RootCommand("Grater: hold to grate, release to lift.")
         {
-            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, noMsaa, gamedataUrl, autoplay,
+            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, gamedataUrl, autoplay,
         };
         if (simulate != null) command.Subcommands.Add(BuildSimulate(simulate));
         command.SetAction(result =>
@@ -48,6 +55,7 @@ public static class DesktopCommandLine
                 Frames = result.GetValue(frames),
                 Screenshot = string.IsNullOrWhiteSpace(shot) ? null : Path.GetFullPath(shot),
                 Showcase = result.GetValue(showcase),
+                Gallery = result.GetValue(gallery),
                 Msaa = !result.GetValue(noMsaa),
                 GameDataUrl = string.IsNullOrWhiteSpace(result.GetValue(gamedataUrl)) ? null : result.GetValue(gamedataUrl)!.Trim(),
                 Autoplay = result.GetValue(autoplay),
@@ -106,6 +114,22 @@ public static class DesktopCommandLine
         if (TryParseWindowSize(text, out int width, out int height)) return (width, height);
         result.AddError($"--window takes WIDTHxHEIGHT with sides from 64 to 8192 pixels, such as 540x960 (not '{text}')");
         return default;
+    }
+
+    /// <summary>The gallery's page names as written on the command line.</summary>
+    public static readonly IReadOnlyDictionary<string, KitGalleryPage> GalleryPages = new Dictionary<string, KitGalleryPage>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["kit"] = KitGalleryPage.Pieces,
+        ["kit-screen"] = KitGalleryPage.Screen,
+        ["kit-reward"] = KitGalleryPage.Reward,
+    };
+
+    static KitGalleryPage? ParseGalleryPage(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (GalleryPages.TryGetValue(text, out var page)) return page;
+        result.AddError($"--gallery takes one of {string.Join(", ", GalleryPages.Keys)} (not '{text}')");
+        return null;
     }
 
     static float? ParseFixedDeltaTime(ArgumentResult result)

@@ -28,6 +28,12 @@ public sealed record DesktopOptions
     /// <summary>Opens the visual check of the engine instead of the game.</summary>
     public bool Showcase { get; init; }
 
+    /// <summary>Opens a page of the screen kit's gallery instead of the game.</summary>
+    public Authoring.Screens.Kit.KitGalleryPage? Gallery { get; init; }
+
+    /// <summary>Whether a visual check (the showcase or a gallery page) opens instead of the game.</summary>
+    public bool ShowsPreview => Showcase || Gallery != null;
+
     /// <summary>The game-data service's address given on the command line; it wins over settings.json.</summary>
     public string? GameDataUrl { get; init; }
 

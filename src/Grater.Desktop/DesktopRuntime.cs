@@ -53,12 +53,12 @@ public sealed class DesktopRuntime : IDisposable
             FixedStep = options.FixedDeltaTime ?? GameStartup.DefaultStep,
             Logger = logger,
             Input = Input,
-            Autopilot = options.Autoplay && !options.Showcase ? Pilot : null,
+            Autopilot = options.Autoplay && !options.ShowsPreview ? Pilot : null,
             Host = Host,
             Clock = new StopwatchClock(),
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
-            GameDataUrl = options.Showcase ? null : GameDataUrlOf(options, logger, dataFolder),
+            GameDataUrl = options.ShowsPreview ? null : GameDataUrlOf(options, logger, dataFolder),
         }.Open();
         World.Renderer = Renderer;
         AudioOutput.Backend = Audio;

@@ -1,3 +1,4 @@
+using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
 using Grater.Automation;
@@ -28,6 +29,10 @@ public static class Program
         if (runtime.Options.Showcase)
         {
             runtime.World.LoadScene(new ShowcaseScene());
+        }
+        else if (runtime.Options.Gallery is { } page)
+        {
+            runtime.World.LoadScene(new KitGalleryScene(page));
         }
         else
         {

@@ -51,6 +51,18 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("kit", Authoring.Screens.Kit.KitGalleryPage.Pieces)]
+    [InlineData("KIT-SCREEN", Authoring.Screens.Kit.KitGalleryPage.Screen)]
+    [InlineData("kit-reward", Authoring.Screens.Kit.KitGalleryPage.Reward)]
+    public void A_gallery_page_is_named_on_the_command_line(string name, Authoring.Screens.Kit.KitGalleryPage page)
+    {
+        var (options, errors) = Parse("--gallery", name);
+        Assert.Equal(0, errors);
+        Assert.Equal(page, options!.Gallery);
+        Assert.True(options.ShowsPreview);
+    }
+
+    [Theory]
     [InlineData("--window", "540by960")]
     [InlineData("--window", "10x10")]
     [InlineData("--window", "-540x960")]
@@ -59,6 +71,7 @@ public class CommandLineTests
     [InlineData("--fixed-dt", "-0.1")]
     [InlineData("--seed", "many")]
     [InlineData("--volume", "3")]
+    [InlineData("--gallery", "everything")]
     public void Bad_values_are_refused_before_anything_runs(string option, string value)
     {
         var (options, errors) = Parse(option, value);

@@ -59,6 +59,38 @@ public class WindowTests(ITestOutputHelper output)
         }
     }
 
+    [WindowFact]
+    public void The_kit_gallery_draws_its_pieces_in_the_rounded_face()
+    {
+        var folder = Directory.CreateTempSubdirectory("grater-window-").FullName;
+        try
+        {
+            var screenshot = Path.Combine(folder, "kit.png");
+            var result = ProgramRunner.Run("xvfb-run", new[]
+            {
+                "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(),
+                "--gallery", "kit", "--frames", "60", "--fixed-dt", "0.0166667", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data"),
+            });
+            output.WriteLine(result.Output);
+            Assert.False(result.TimedOut, "the program did not finish in time");
+            Assert.Equal(0, result.ExitCode);
+            Assert.Contains("UI font: ", result.Output);
+
+            var image = PngImage.Read(screenshot);
+            Assert.Equal((Width, Height), (image.Width, image.Height));
+            ExpectMostly(image, "the sky behind the pieces", 240, 4, 300, 12, (r, g, b) => b > r + 40 && b > 200);
+            ExpectMostly(image, "the green face of PLAY", 72, 248, 100, 258, (r, g, b) => g > r + 50 && g > b + 50);
+            ExpectMostly(image, "the orange face of CLAIM x3", 290, 248, 310, 258, (r, g, b) => r > g + 40 && g > b + 30);
+            ExpectMostly(image, "the white cards", 40, 690, 90, 700, (r, g, b) => r > 235 && g > 235 && b > 235);
+            ExpectMostly(image, "the purple ribbon", 120, 100, 160, 110, (r, g, b) => b > g + 60 && r > g + 20);
+            ExpectMostly(image, "the green switch", 110, 545, 130, 560, (r, g, b) => g > r + 50 && g > b + 50);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>At least three quarters of the pixels in a box pass a colour test.</summary>
     void ExpectMostly(PngImage image, string what, int x0, int y0, int x1, int y1, Func<int, int, int, bool> looksRight)
     {

@@ -7,6 +7,8 @@ namespace Grater.Platform.UI;
 /// target under the pointer (the same order the renderer draws, taken backwards) and sends enter/exit,
 /// down, up, click, drag and scroll events to the nearest object at or above it that handles them.
 /// A click needs the press and the release on the same handler, and no drag taken by another object.
+/// A press that hits no UI target goes down a ray through the main camera to the first collider it
+/// meets, whose object then takes the same down, up and click events.
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
@@ -70,9 +72,9 @@ public sealed class EventSystem : Behaviour
         data.Hovered = hovered;
         UpdateHover(hovered?.SceneObject);
 
-        if (Input.GetMouseButtonDown(0)) Press(hovered?.SceneObject, position);
+        if (Input.GetMouseButtonDown(0)) Press(hovered?.SceneObject ?? ColliderAt(world, position), position);
         if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0)) Drag(position);
-        if (Input.GetMouseButtonUp(0)) Release(hovered?.SceneObject);
+        if (Input.GetMouseButtonUp(0)) Release(hovered?.SceneObject ?? (data.PointerPress != null ? ColliderAt(world, position) : null));
 
         float wheel = Input.MouseWheel;
         if (wheel != 0f && hovered != null)
@@ -81,6 +83,15 @@ public sealed class EventSystem : Behaviour
             Send(UIEventKind.Scroll, FindHandler(hovered.SceneObject, UIEventKind.Scroll));
             data.ScrollDelta = Vector2.Zero;
         }
+    }
+
+    /// <summary>The object of the first collider under a screen point, seen through the main camera, or null.</summary>
+    static SceneObject? ColliderAt(World world, Vector2 screenPoint)
+    {
+        var camera = Camera.Main;
+        if (camera == null || !camera.PixelRect.Contains(screenPoint)) return null;
+        var ray = camera.ScreenPointToRay(screenPoint);
+        return world.Physics.Raycast(ray, out var hit, camera.FarClipPlane) ? hit.Collider.SceneObject : null;
     }
 
     void Press(SceneObject? target, Vector2 position)

@@ -11,7 +11,8 @@ public class GamePaintersTests
     {
         var painters = new SpritePainters();
         GamePainters.Register(painters);
-        var sprites = typeof(GameSprites).GetFields(BindingFlags.Public | BindingFlags.Static)
+        var sprites = new[] { typeof(GameSprites), typeof(KitSprites) }
+            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(f => f.FieldType == typeof(Sprite))
             .Select(f => (Sprite)f.GetValue(null)!);
         foreach (var sprite in sprites)

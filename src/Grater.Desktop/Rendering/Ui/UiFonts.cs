@@ -7,9 +7,10 @@ using Texture = Grater.Platform.Texture;
 namespace Grater.Desktop.Rendering.Ui;
 
 /// <summary>
-/// The UI's fonts: the system's sans faces (bold and regular) found through fontconfig and loaded at
-/// 64 px with filtering, or Raylib's built-in font when none can be loaded. Answers the labels'
-/// layout questions from the loaded glyphs.
+/// The UI's fonts: a heavy rounded face when one is installed (see <see cref="RoundedFaces"/>), else
+/// the system's sans faces (bold and regular), found through fontconfig and loaded at 64 px with
+/// filtering, or Raylib's built-in font when none can be loaded. Answers the labels' layout
+/// questions from the loaded glyphs.
 /// </summary>
 public sealed class UiFonts : ITextMeasurer
 {
@@ -21,10 +22,39 @@ public sealed class UiFonts : ITextMeasurer
     /// <summary>The characters loaded: printable ASCII and the few symbols the game's texts use.</summary>
     static readonly int[] Codepoints = BuildCodepoints();
 
+    /// <summary>
+    /// The rounded families tried first, in order, as (family, bold pattern, regular pattern); the
+    /// first one fontconfig really has wins. Debian ships the first as the package fonts-comfortaa.
+    /// </summary>
+    public static readonly (string Family, string Bold, string Regular)[] RoundedFaces =
+    [
+        ("Dosis", "Dosis:extrabold", "Dosis:bold"),
+        ("Comfortaa", "Comfortaa:bold", "Comfortaa:bold"),
+    ];
+
+    /// <summary>The family the labels are drawn in, once loaded.</summary>
+    public string Family { get; private set; } = "";
+
     public void Load(TextureCache textures)
     {
-        bold.Load(FindFont("sans:bold"));
-        regular.Load(FindFont("sans"));
+        string? boldFile = null, regularFile = null;
+        foreach (var (family, boldPattern, regularPattern) in RoundedFaces)
+        {
+            boldFile = FindFont(boldPattern, family);
+            if (boldFile == null) continue;
+            regularFile = FindFont(regularPattern, family) ?? boldFile;
+            Family = family;
+            break;
+        }
+        if (boldFile == null)
+        {
+            boldFile = FindFont("sans:bold");
+            regularFile = FindFont("sans");
+            Family = "sans";
+        }
+        bold.Load(boldFile);
+        regular.Load(regularFile);
+        Log.Info($"UI font: {Family} ({boldFile ?? "built-in"})");
         textures.Register<FontAtlasSource>(source => source.Bold ? bold.Font.Texture : regular.Font.Texture);
     }
 
@@ -41,12 +71,15 @@ public sealed class UiFonts : ITextMeasurer
 
     public Texture? Atlas(bool bold) => (bold ? this.bold : regular).Atlas;
 
-    /// <summary>The font file fontconfig picks for a pattern, or null.</summary>
-    static string? FindFont(string pattern)
+    /// <summary>
+    /// The font file fontconfig picks for a pattern, or null; with <paramref name="family"/>, only a
+    /// file of that family (fontconfig otherwise answers with its nearest stand-in).
+    /// </summary>
+    static string? FindFont(string pattern, string? family = null)
     {
         try
         {
-            var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern])
+            var start = new ProcessStartInfo("fc-match", ["-f", "%{family}|%{file}", pattern])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -54,8 +87,12 @@ public sealed class UiFonts : ITextMeasurer
             };
             using var process = Process.Start(start);
             if (process == null) return null;
-            string path = process.StandardOutput.ReadToEnd().Trim();
+            string answer = process.StandardOutput.ReadToEnd().Trim();
             process.WaitForExit(5000);
+            int bar = answer.IndexOf('|', StringComparison.Ordinal);
+            if (bar < 0) return null;
+            string families = answer[..bar], path = answer[(bar + 1)..];
+            if (family != null && !families.Split(',').Any(f => f.Trim().Equals(family, StringComparison.OrdinalIgnoreCase))) return null;
             return path.Length > 0 && File.Exists(path) ? path : null;
         }
         catch (Exception e)

@@ -7,5 +7,6 @@ public static class GamePainters
     {
         ShapePainters.Register(painters);
         IconPainters.Register(painters);
+        GlyphPainters.Register(painters);
     }
 }
