@@ -33,10 +33,16 @@ public static class DesktopCommandLine
         var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn off anti-aliasing (faster on slow machines)" };
         var gamedataUrl = new Option<string?>("--gamedata-url") { Description = "Address of the game-data service (overrides settings.json)", HelpName = "URL" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot play level after level" };
+        var stage = new Option<Automation.ScreenMoment?>("--stage")
+        {
+            Description = "Play up to a moment of the screens and hold it: " + string.Join(", ", Automation.ScreenStage.Names.Keys),
+            HelpName = "MOMENT",
+            CustomParser = ParseStage,
+        };
 
         var command = new RootCommand("Grater: hold to grate, release to lift.")
         {
-            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, gamedataUrl, autoplay,
+            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, gamedataUrl, autoplay, stage,
         };
         if (simulate != null) command.Subcommands.Add(BuildSimulate(simulate));
         command.SetAction(result =>
@@ -59,6 +65,7 @@ public static class DesktopCommandLine
                 Msaa = !result.GetValue(noMsaa),
                 GameDataUrl = string.IsNullOrWhiteSpace(result.GetValue(gamedataUrl)) ? null : result.GetValue(gamedataUrl)!.Trim(),
                 Autoplay = result.GetValue(autoplay),
+                Stage = result.GetValue(stage),
             });
         });
         return command;
@@ -71,7 +78,7 @@ public static class DesktopCommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed of the game and of the autopilot" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the progress and the log (a temporary one when absent)", HelpName = "FOLDER" };
         var report = new Option<bool>("--report") { Description = "After the level lines, print the level at which each milestone of progression first happened" };
-        var command = new Command("simulate", "Play levels headless with the autopilot and print one JSON object per level, then a summary. Earnings of won levels are claimed by the simulation itself.")
+        var command = new Command("simulate", "Play levels headless with the autopilot and print one JSON object per level, then a summary. The bot plays through the screens by clicking them.")
         {
             levels, seed, dataDir, report,
         };
@@ -123,6 +130,14 @@ public static class DesktopCommandLine
         ["kit-screen"] = KitGalleryPage.Screen,
         ["kit-reward"] = KitGalleryPage.Reward,
     };
+
+    static Automation.ScreenMoment? ParseStage(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (Automation.ScreenStage.Names.TryGetValue(text, out var moment)) return moment;
+        result.AddError($"--stage takes one of {string.Join(", ", Automation.ScreenStage.Names.Keys)} (not '{text}')");
+        return null;
+    }
 
     static KitGalleryPage? ParseGalleryPage(ArgumentResult result)
     {

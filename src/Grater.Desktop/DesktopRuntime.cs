@@ -42,10 +42,11 @@ public sealed class DesktopRuntime : IDisposable
         Host = new DesktopApplicationHost(GameApplication.Info);
         Host.TargetFrameRate = 60;
         Input = new RaylibInput();
-        Renderer = new DesktopWorldRenderer();
+        Renderer = new DesktopWorldRenderer { FitPortrait = !options.ShowsPreview };
         if (canvasPass != null) Renderer.Canvases = canvasPass(Renderer);
         Renderer.Load();
         Audio = RaylibAudioBackend.Open(logger);
+        var stage = options.Stage is { } moment && !options.ShowsPreview ? Automation.ScreenStage.For(moment) : null;
         Session = new GameStartup
         {
             DataFolder = dataFolder,
@@ -53,11 +54,14 @@ public sealed class DesktopRuntime : IDisposable
             FixedStep = options.FixedDeltaTime ?? GameStartup.DefaultStep,
             Logger = logger,
             Input = Input,
-            Autopilot = options.Autoplay && !options.ShowsPreview ? Pilot : null,
+            Autopilot = (options.Autoplay || stage != null) && !options.ShowsPreview ? Pilot : null,
+            GameDataPatch = stage?.Patch,
+            PreparePreferences = stage?.Prepare,
+            AdProvider = stage is { Videos: true } ? ads => ads.AddComponent<SimulatedAds>() : null,
             Host = Host,
             Clock = new StopwatchClock(),
-            ScreenWidth = Raylib.GetScreenWidth(),
-            ScreenHeight = Raylib.GetScreenHeight(),
+            ScreenWidth = Renderer.AreaFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Width,
+            ScreenHeight = Renderer.AreaFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Height,
             GameDataUrl = options.ShowsPreview ? null : GameDataUrlOf(options, logger, dataFolder),
         }.Open();
         World.Renderer = Renderer;
@@ -122,8 +126,10 @@ public sealed class DesktopRuntime : IDisposable
     public void RunFrame(string? screenshotPath, ref int exitCode)
     {
         Host.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
-        World.ScreenWidth = Raylib.GetScreenWidth();
-        World.ScreenHeight = Raylib.GetScreenHeight();
+        var area = Renderer.AreaFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        World.ScreenWidth = area.Width;
+        World.ScreenHeight = area.Height;
+        Input.Area = area;
         float dt = Options.FixedDeltaTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxDeltaTime);
         if (Host.IsPaused) dt = 0f;
 

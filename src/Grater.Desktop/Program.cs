@@ -37,7 +37,8 @@ public static class Program
         else
         {
             runtime.Session.StartGame();
-            if (runtime.Options.Autoplay) runtime.Session.AddAutoplay();
+            if (runtime.Options.Stage is { } moment) runtime.Session.AddAutoplay(Automation.ScreenStage.For(moment).Bot());
+            else if (runtime.Options.Autoplay) runtime.Session.AddAutoplay();
         }
         return runtime.Run();
     }

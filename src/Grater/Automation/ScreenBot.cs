@@ -40,6 +40,9 @@ public sealed class ScreenBot : Behaviour
     /// <summary>Called once a level's end has been dealt with: a won level's earnings claimed, or a lost one left.</summary>
     [NotCopied] public Action<Game>? WentHome;
 
+    /// <summary>Once this holds, the bot presses nothing more (a staged moment has been reached).</summary>
+    [NotCopied] public Func<bool>? StopWhen;
+
     /// <summary>Every button the bot pressed, by its words, oldest first.</summary>
     [NotCopied] public readonly List<string> Presses = new();
 
@@ -59,6 +62,11 @@ public sealed class ScreenBot : Behaviour
         var game = Singleton.Get<Game>();
         var ui = Singleton.Get<GameUI>();
         if (game == null || ui == null || hand == null || hand.IsClicking) return;
+        if (StopWhen?.Invoke() == true)
+        {
+            Forget();
+            return;
+        }
         if (afterPress != null)
         {
             var pressed = afterPress;

@@ -1,9 +1,12 @@
+using Grater.UI.Kit;
+
 namespace Grater.UI;
 
 /// <summary>
 /// Coins that spring out of a point and fly one after another into the coin counter this effect
-/// is made under, bumping it as each lands; the effect removes itself when the last has landed.
-/// Its coins are its children, made with it; nothing is allocated while they fly.
+/// is made under (into its coin, when the counter has one), bumping it as each lands; the effect
+/// removes itself when the last has landed. Its coins are its children, made with it; nothing is
+/// allocated while they fly.
 /// </summary>
 public sealed class EarningsBurst : Behaviour
 {
@@ -23,6 +26,8 @@ public sealed class EarningsBurst : Behaviour
     [NotCopied] int landed;
     [NotCopied] float bump;
     [NotCopied] Vector3 targetRest = Vector3.One;
+    [NotCopied] CurrencyCounter? counter;
+    [NotCopied] Vector2 target;
 
     /// <summary>The coins start from <paramref name="source"/>'s centre (the counter's own spot when none).</summary>
     public void Aim(Transform? source)
@@ -48,6 +53,7 @@ public sealed class EarningsBurst : Behaviour
             bend[i] = new Vector2(((float)random.NextDouble() - 0.5f) * 420f, 120f + (float)random.NextDouble() * 220f);
         }
         if (Transform.Parent != null) targetRest = Transform.Parent.LocalScale;
+        counter = GetComponentInParent<CurrencyCounter>();
         Place();
     }
 
@@ -55,17 +61,23 @@ public sealed class EarningsBurst : Behaviour
     {
         elapsed += MathF.Min(Time.DeltaTime, 0.05f);
         Place();
-        if (Transform.Parent is { } target)
+        if (counter == null && Transform.Parent is { } target)
         {
             bump = MathF.Max(0f, bump - Time.DeltaTime * 3f);
             float s = 1f + BumpStrength * MathF.Sin(bump * MathF.PI);
             target.LocalScale = targetRest * s;
         }
-        if (landed >= spread.Length && bump <= 0f) Destroy(SceneObject);
+        if (landed >= spread.Length && (counter != null || bump <= 0f)) Destroy(SceneObject);
     }
 
     void Place()
     {
+        target = Vector2.Zero;
+        if (counter?.target is { } icon && icon.IsAlive())
+        {
+            var local = Transform.InverseTransformPoint(icon.Position);
+            target = new Vector2(local.X, local.Y);
+        }
         int count = 0;
         for (int i = 0; i < spread.Length; i++)
         {
@@ -90,6 +102,7 @@ public sealed class EarningsBurst : Behaviour
                 {
                     coin.SceneObject.SetActive(false);
                     bump = 1f;
+                    counter?.Bump();
                 }
                 count++;
                 continue;
@@ -97,7 +110,7 @@ public sealed class EarningsBurst : Behaviour
             float e = f * f;
             var start = origin + spread[i];
             var control = start + bend[i];
-            coin.AnchoredPosition = (1f - e) * (1f - e) * start + 2f * (1f - e) * e * control;
+            coin.AnchoredPosition = (1f - e) * (1f - e) * start + 2f * (1f - e) * e * control + e * e * target;
             coin.LocalScale = Vector3.One * (1f - 0.4f * e);
         }
         landed = count;
@@ -105,6 +118,6 @@ public sealed class EarningsBurst : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Transform.Parent is { } target) target.LocalScale = targetRest;
+        if (counter == null && Transform.Parent is { } parent) parent.LocalScale = targetRest;
     }
 }

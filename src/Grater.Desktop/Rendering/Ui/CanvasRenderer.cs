@@ -27,6 +27,7 @@ public sealed class CanvasRenderer : ICanvasPass
     int builtFrame = -1;
     bool scissoring;
     Rect scissor;
+    GameViewport area;
 
     public TextureCache Textures { get; } = new();
 
@@ -53,7 +54,7 @@ public sealed class CanvasRenderer : ICanvasPass
     /// Draws, in sorting order, the canvases that render through <paramref name="camera"/>, or, when it is
     /// null, the overlay canvases that draw over everything. Call it in 2D mode (outside a 3D pass).
     /// </summary>
-    public void DrawCanvases(World world, Camera? camera)
+    public void DrawCanvases(World world, Camera? camera, GameViewport area)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         world.MakeCurrent();
@@ -72,6 +73,9 @@ public sealed class CanvasRenderer : ICanvasPass
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         float screenHeight = world.ScreenHeight;
+        this.area = area;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(area.X, area.Y, 0f);
         for (int l = 0; l < list.LayerCount; l++)
         {
             var layer = list.GetLayer(l);
@@ -79,6 +83,7 @@ public sealed class CanvasRenderer : ICanvasPass
             for (int i = layer.Start; i < layer.Start + layer.Count; i++) DrawItem(list.GetItem(i), screenHeight);
         }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
         if (scissoring)
         {
             Raylib.EndScissorMode();
@@ -169,7 +174,7 @@ public sealed class CanvasRenderer : ICanvasPass
         int top = (int)MathF.Floor(screenHeight - clip.YMax);
         int width = Math.Max(0, (int)MathF.Ceiling(clip.XMax) - x);
         int height = Math.Max(0, (int)MathF.Ceiling(screenHeight - clip.YMin) - top);
-        Raylib.BeginScissorMode(x, top, width, height);
+        Raylib.BeginScissorMode(area.X + x, area.Y + top, width, height);
         scissor = clip;
         scissoring = true;
     }

@@ -1,6 +1,6 @@
+using Grater.Authoring.Sprites;
 using Grater.Platform.UI;
 using Grater.UI;
-using static Grater.Authoring.Screens.ScreenParts;
 
 namespace Grater.Authoring.Screens;
 
@@ -11,9 +11,9 @@ static class BannerSpacer
 
     public static void Build(Transform root, GameUI ui)
     {
-        var band = Place(root, "Banner spacer", new Vector2(0.5f, 0f), new Vector2(0f, Height * 0.5f), new Vector2(1080f, Height));
+        var band = new SceneObject("Banner spacer", root, rectTransform: true);
         band.RectTransform!.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, Height));
-        band.AddComponent(new Image { Sprite = Sprites.GameSprites.White, Color = new Color(0.09f, 0.07f, 0.18f, 0.5f), RaycastTarget = false });
+        band.AddComponent(new Image { Sprite = GameSprites.White, Color = new Color(0.09f, 0.07f, 0.18f, 0.5f), RaycastTarget = false });
         ui.banners.Add(band);
     }
 }

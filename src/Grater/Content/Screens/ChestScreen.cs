@@ -1,6 +1,8 @@
+using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Sprites;
+using Grater.Platform.UI;
 using Grater.UI;
-using static Grater.Authoring.Screens.ScreenParts;
+using static Grater.Authoring.Screens.Kit.UiKit;
 
 namespace Grater.Authoring.Screens;
 
@@ -21,22 +23,30 @@ public static class ChestScreen
     {
         var root = SceneObject.CreateTemplate("Chest screen", rectTransform: true);
         root.RectTransform!.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var blocker = Stretch(root.Transform, "Blocker");
-        blocker.AddComponent(new Platform.UI.Image { Sprite = GameSprites.White, Color = Color.Clear, RaycastTarget = true });
+        Stretch(root.Transform, "Blocker").AddComponent(new Image { Sprite = GameSprites.White, Color = Color.Clear, RaycastTarget = true });
+        Stretch(root.Transform, "Shade").AddComponent(new Image
+        {
+            Sprite = GameSprites.GradientVertical, Color = new Color(0.3f, 0.14f, 0.05f, 0.35f), RaycastTarget = false,
+        });
 
-        Ribbon(root.Transform, "YOU FOUND A CHEST!", UIPalette.Orange, 900f, new Vector2(0f, -260f), Top);
+        var header = Place(root.Transform, "Header", Top, new Vector2(0f, -260f), new Vector2(920f, 260f));
+        Ribbon(header.Transform, "YOU FOUND A CHEST!", UIPalette.Orange, 900f, new Vector2(0f, 40f));
+        Text(header.Transform, "What is inside?", BodySize + 6f, Color.White, new Vector2(0f, -90f), new Vector2(800f, 70f), shadow: true);
         var model = ChestModel.Build(root);
 
-        var coins = Place(root.Transform, "Coin prize", new Vector2(0f, -250f), new Vector2(600f, 170f));
-        coins.AddComponent(new Platform.UI.Image { Sprite = GameSprites.Panel, Type = Platform.UI.ImageType.Sliced, RaycastTarget = false });
-        Icon(coins.Transform, GameSprites.Coin, new Vector2(-160f, 0f), 130f);
-        Text(coins.Transform, "+0", 96f, UIPalette.Ink, new Vector2(50f, 0f), new Vector2(330f, 120f)).SceneObject.Name = "Amount";
+        var prize = Place(root.Transform, "Prize", new Vector2(0f, -260f), new Vector2(620f, 180f));
+        var coins = prize;
+        coins.AddComponent(new Image { Sprite = GameSprites.Panel, Type = ImageType.Sliced, RaycastTarget = false });
+        Icon(coins.Transform, GameSprites.Coin, new Vector2(-170f, 0f), 140f);
+        Text(coins.Transform, "+0", DisplaySize * 0.85f, UIPalette.Ink, new Vector2(55f, 2f), new Vector2(340f, 130f)).SceneObject.Name = "Amount";
+        coins.AddComponent<Grater.UI.Kit.PopIn>();
 
-        var open = PillButton(root.Transform, "OPEN", GameSprites.ButtonPurple, new Vector2(0f, 470f), 600f, 170f, GameSprites.Hand, anchor: Bottom);
+        var footer = Place(root.Transform, "Footer", Bottom, new Vector2(0f, 420f), new Vector2(900f, 360f));
+        var open = PillButton(footer.Transform, "OPEN", KitColour.Orange, null, new Vector2(0f, 70f), 620f, KitSprites.PlayVideo, 170f);
         open.SceneObject.Name = "Open chest";
-        var skip = PillButton(root.Transform, "No thanks", GameSprites.Inset, new Vector2(0f, 310f), 360f, 100f, ink: UIPalette.InkSoft, anchor: Bottom);
+        var skip = PillButton(footer.Transform, "No thanks", KitColour.White, null, new Vector2(0f, -90f), 400f, height: 110f);
         skip.SceneObject.Name = "No thanks";
-        var claim = PillButton(root.Transform, "CLAIM", GameSprites.ButtonGreen, new Vector2(0f, 420f), 560f, 160f, anchor: Bottom);
+        var claim = PillButton(footer.Transform, "CLAIM", KitColour.Green, null, new Vector2(0f, 20f), 580f, height: 170f);
         claim.SceneObject.Name = "Claim";
 
         root.AddComponent(new ChestUI

@@ -1,7 +1,8 @@
+using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Sprites;
 using Grater.Platform.UI;
 using Grater.UI;
-using static Grater.Authoring.Screens.ScreenParts;
+using static Grater.Authoring.Screens.Kit.UiKit;
 
 namespace Grater.Authoring.Screens;
 
@@ -14,51 +15,51 @@ static class LevelEndCard
 {
     public static void Build(Transform root, GameUI ui)
     {
-        var screen = Stretch(root, "Level end");
-        Backdrop(screen.Transform);
-        ui.levelEnd = screen;
+        var screen = Screen(root, "Level end", new Vector2(920f, 1180f), new Vector2(0f, 30f), closeOnBackdrop: false);
+        screen.Root.AddComponent<OpenOnShow>();
+        ui.levelEnd = screen.Root;
+        var card = screen.Card;
 
-        var card = Card(screen.Transform, new Vector2(900f, 1160f), new Vector2(0f, 40f));
-        ui.levelEndTitleImage = Ribbon(card, "Level Complete!", UIPalette.Green, 860f, new Vector2(0f, 560f));
-        ui.levelEndTitle = ui.levelEndTitleImage.SceneObject.Transform.Find("Title")!.SceneObject.GetComponent<Label>()!;
-        ui.levelEndTitleSeparatorImage = Place(card, "Separator", new Vector2(0f, 455f), new Vector2(520f, 14f))
+        ui.levelEndTitleImage = Ribbon(card, "Level Complete!", UIPalette.Green, 900f, new Vector2(0f, 560f));
+        ui.levelEndTitle = ui.levelEndTitleImage.Transform.Find("Title")!.SceneObject.GetComponent<Label>()!;
+        ui.levelEndTitleSeparatorImage = Place(card, "Separator", new Vector2(0f, 448f), new Vector2(360f, 12f))
             .AddComponent(new Image { Sprite = GameSprites.BarFill, Type = ImageType.Sliced, Color = UIPalette.GreenLip, RaycastTarget = false });
 
-        Text(card, "SCORE", 40f, UIPalette.InkSoft, new Vector2(0f, 390f), new Vector2(400f, 56f));
-        ui.levelEndScore = Text(card, "0", 132f, UIPalette.Ink, new Vector2(0f, 290f), new Vector2(700f, 150f));
+        Text(card, "SCORE", CaptionSize, UIPalette.InkSoft, new Vector2(0f, 392f), new Vector2(400f, 50f));
+        ui.levelEndScore = Text(card, "0", DisplaySize + 20f, UIPalette.Ink, new Vector2(0f, 300f), new Vector2(720f, 150f));
         ui.levelEndScore.SceneObject.Name = "Score";
-        var best = Place(card, "Best", new Vector2(0f, 185f), new Vector2(520f, 70f));
-        Icon(best.Transform, GameSprites.Star, new Vector2(-170f, 0f), 64f);
-        ui.levelEndBestScore = Text(best.Transform, "Best 0", 48f, UIPalette.InkSoft, new Vector2(30f, 0f), new Vector2(380f, 64f));
+        var best = Place(card, "Best", new Vector2(0f, 196f), new Vector2(560f, 70f));
+        Icon(best.Transform, KitSprites.Trophy, new Vector2(-170f, 2f), 60f, UIPalette.Gold);
+        ui.levelEndBestScore = Text(best.Transform, "Best 0", BodySize, UIPalette.InkSoft, new Vector2(36f, 0f), new Vector2(380f, 64f));
         ui.levelEndBestScore.SceneObject.Name = "Best score";
 
-        var tokens = Place(card, "Tokens", new Vector2(0f, 70f), new Vector2(560f, 120f));
+        var tokens = Place(card, "Tokens", new Vector2(0f, 78f), new Vector2(560f, 120f));
         tokens.AddComponent(new HorizontalLayoutGroup
         {
-            Spacing = 36f, ChildAlignment = TextAnchor.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false,
+            Spacing = 30f, ChildAlignment = TextAnchor.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false,
         });
         ui.tokensContainer = tokens;
 
-        var earnings = Place(card, "Earnings", new Vector2(0f, -70f), new Vector2(600f, 140f));
-        earnings.AddComponent(new Image { Sprite = GameSprites.Inset, Type = ImageType.Sliced, RaycastTarget = false });
-        Icon(earnings.Transform, GameSprites.Coin, new Vector2(-150f, 0f), 110f);
-        ui.levelEarnings = Text(earnings.Transform, "+0", 96f, UIPalette.Ink, new Vector2(50f, 0f), new Vector2(330f, 110f));
+        var earnings = Inset(card, new Vector2(0f, -70f), new Vector2(620f, 150f));
+        earnings.SceneObject.Name = "Earnings";
+        Icon(earnings, GameSprites.Coin, new Vector2(-160f, 0f), 120f);
+        ui.levelEarnings = Text(earnings, "+0", DisplaySize * 0.8f, UIPalette.Ink, new Vector2(50f, 2f), new Vector2(330f, 120f));
         ui.levelEarnings.SceneObject.Name = "Earnings amount";
 
-        ui.claimButton = PillButton(card, "CLAIM", GameSprites.ButtonGreen, new Vector2(0f, -330f), 560f, 160f);
+        ui.claimButton = PillButton(card, "CLAIM", KitColour.Green, null, new Vector2(0f, -330f), 580f, height: 170f);
         ui.claimButton.SceneObject.Name = "Claim";
-        ui.retryButton = PillButton(card, "TRY AGAIN", GameSprites.ButtonOrange, new Vector2(0f, -330f), 600f, 160f);
+        ui.retryButton = PillButton(card, "TRY AGAIN", KitColour.Green, null, new Vector2(0f, -330f), 620f, KitSprites.Retry, 170f);
         ui.retryButton.SceneObject.Name = "Retry";
 
-        var offer = Place(card, "Offer", new Vector2(0f, -370f), new Vector2(820f, 320f));
+        var offer = Place(card, "Offer", new Vector2(0f, -380f), new Vector2(840f, 330f));
         ui.adsContainer = offer;
-        ui.watchVideoButton = PillButton(offer.Transform, "CLAIM x3", GameSprites.ButtonPurple, new Vector2(0f, 50f), 640f, 170f, GameSprites.Hand);
+        ui.watchVideoButton = PillButton(offer.Transform, "CLAIM x3", KitColour.Orange, null, new Vector2(0f, 60f), 640f, KitSprites.PlayVideo, 170f);
         ui.watchVideoButton.SceneObject.Name = "Watch video";
-        ui.noThanksButton = PillButton(offer.Transform, "No thanks", GameSprites.Inset, new Vector2(0f, -110f), 360f, 100f, ink: UIPalette.InkSoft);
+        ui.noThanksButton = PillButton(offer.Transform, "No thanks", KitColour.White, null, new Vector2(0f, -100f), 400f, height: 110f);
         ui.noThanksButton.SceneObject.Name = "No thanks";
 
-        ui.levelEndVFXLocation = Stretch(screen.Transform, "Effects").Transform;
-        screen.SetActive(false);
+        ui.levelEndVFXLocation = Stretch(screen.Root.Transform, "Effects").Transform;
         offer.SetActive(false);
+        screen.Root.SetActive(false);
     }
 }

@@ -1,6 +1,8 @@
+using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Sprites;
 using Grater.Platform.UI;
 using Grater.UI;
+using Grater.UI.Kit;
 
 namespace Grater.Authoring.Screens;
 
@@ -11,9 +13,6 @@ namespace Grater.Authoring.Screens;
 /// </summary>
 public static class MainScreen
 {
-    public const int SortingOrder = 10;
-    public const int SpecialSortingOrder = 30;
-
     /// <summary>The colour of the multiplier at x1 to x5: from calm white to hot orange.</summary>
     public static readonly Color[] MultiplierColours =
     [
@@ -31,9 +30,7 @@ public static class MainScreen
 
     public static GameUI Create(Camera specialCamera)
     {
-        var root = new SceneObject("Main screen", null, rectTransform: true);
-        root.AddComponent(new Canvas { SortingOrder = SortingOrder });
-        root.AddComponent<PortraitCanvas>();
+        var root = UiKit.Canvas("Main screen", UiKit.FrontEndOrder).SceneObject;
         var ui = new GameUI
         {
             multiplierColour = new List<Color>(MultiplierColours),
@@ -50,6 +47,9 @@ public static class MainScreen
             prizeBoxesScreen = PrizeBoxesScreen.Template,
             chestScreen = ChestScreen.Template,
             moneyVFX = CoinFlight.Template,
+            levelEndVFX = Celebrations.LevelEnd,
+            unlockedIngredientVFX = Celebrations.NewIngredient,
+            newTokenVFX = Celebrations.NewToken,
         };
 
         FrontendPanel.Build(root.Transform, ui);
@@ -66,9 +66,9 @@ public static class MainScreen
         {
             RenderMode = CanvasRenderMode.ScreenSpaceCamera,
             RenderCamera = specialCamera,
-            SortingOrder = SpecialSortingOrder,
+            SortingOrder = UiKit.PrizeScreensOrder,
         });
-        special.AddComponent<PortraitCanvas>();
+        special.AddComponent<CanvasFit>();
         var pose = new SceneObject("Prize boxes camera pose");
         pose.Transform.Position = new Vector3(0f, -60f, -10f);
         ui.prizeBoxesScreenCameraLocation = pose.Transform;

@@ -1,13 +1,14 @@
 using Grater.Authoring.Sprites;
 using Grater.Platform.UI;
 using Grater.UI;
-using static Grater.Authoring.Screens.ScreenParts;
+using Grater.UI.Kit;
+using static Grater.Authoring.Screens.Kit.UiKit;
 
 namespace Grater.Authoring.Screens;
 
 /// <summary>
-/// One prize box: a wrapped gift that pops up when the screen opens, wobbles and bursts when
-/// opened, and leaves its coins or its skin behind.
+/// One prize box: a wrapped gift on a tile that pops up when the screen opens, breathes while it
+/// waits, wobbles and bursts when opened, and leaves its coins or its skin behind.
 /// </summary>
 public static class PrizeBox
 {
@@ -21,37 +22,31 @@ public static class PrizeBox
     {
         var root = SceneObject.CreateTemplate("Prize box", rectTransform: true);
         root.RectTransform!.SizeDelta = new Vector2(Size, Size);
-        root.AddComponent(new Image { Sprite = GameSprites.White, Color = Color.Clear, RaycastTarget = true });
+        root.AddComponent(new Image { Sprite = KitSprites.EntryOwned, Type = ImageType.Sliced, RaycastTarget = true });
         var button = root.AddComponent<Button>();
+        root.AddComponent<PressSquash>().PressedScale = 0.94f;
 
         var box = Place(root.Transform, "Box", Vector2.Zero, new Vector2(Size, Size));
-        Place(box.Transform, "Body", new Vector2(0f, -30f), new Vector2(220f, 170f))
-            .AddComponent(new Image { Sprite = GameSprites.ButtonPurple, Type = ImageType.Sliced, RaycastTarget = false });
-        Place(box.Transform, "Lid", new Vector2(0f, 62f), new Vector2(250f, 74f))
-            .AddComponent(new Image { Sprite = GameSprites.ButtonPurple, Type = ImageType.Sliced, RaycastTarget = false });
-        Place(box.Transform, "Ribbon", new Vector2(0f, 0f), new Vector2(46f, 240f))
-            .AddComponent(new Image { Sprite = GameSprites.White, Color = UIPalette.Gold, RaycastTarget = false });
-        Icon(box.Transform, GameSprites.Star, new Vector2(0f, 112f), 90f).SceneObject.Name = "Bow";
+        Icon(box.Transform, GameSprites.Circle, new Vector2(0f, 4f), 210f, new Color(0.57f, 0.38f, 1f, 0.16f)).SceneObject.Name = "Glow";
+        Icon(box.Transform, KitSprites.Gift, new Vector2(0f, 8f), 190f, UIPalette.Purple).SceneObject.Name = "Gift";
 
         var coins = Place(root.Transform, "Coins", Vector2.Zero, new Vector2(Size, Size));
-        Icon(coins.Transform, GameSprites.Coin, new Vector2(0f, 30f), 150f);
-        var amount = Text(coins.Transform, "0", 64f, Color.White, new Vector2(0f, -90f), new Vector2(250f, 80f), shadow: true);
+        Icon(coins.Transform, GameSprites.Coin, new Vector2(0f, 34f), 150f);
+        var amount = Text(coins.Transform, "0", HeadingSize, UIPalette.Ink, new Vector2(0f, -86f), new Vector2(240f, 76f));
         amount.SceneObject.Name = "Amount";
 
         var skin = Place(root.Transform, "Skin", Vector2.Zero, new Vector2(Size, Size));
-        Icon(skin.Transform, GameSprites.Circle, Vector2.Zero, 250f, new Color(1f, 0.95f, 0.7f, 0.5f)).SceneObject.Name = "Glow";
-        var skinIcon = Icon(skin.Transform, GameSprites.Circle, Vector2.Zero, 220f);
+        Sunburst(skin.Transform, Vector2.Zero, 300f, new Color(1f, 0.85f, 0.4f, 0.7f), 40f);
+        var skinIcon = Icon(skin.Transform, GameSprites.Circle, Vector2.Zero, 230f);
         skinIcon.SceneObject.Name = "Skin icon";
 
         var appear = new AnimationClip("Appear", 0.45f)
             .Scale("Box", (0f, new Vector3(0.2f, 0.2f, 1f)), (0.3f, new Vector3(1.12f, 1.12f, 1f)), (0.45f, Vector3.One));
         var idle = new AnimationClip("Idle", 2.4f, loop: true)
-            .Scale("Box", (0f, Vector3.One), (1.2f, new Vector3(1.03f, 0.97f, 1f)), (2.4f, Vector3.One));
+            .Scale("Box", (0f, Vector3.One), (1.2f, new Vector3(1.04f, 0.97f, 1f)), (2.4f, Vector3.One));
         var open = new AnimationClip("Open", 0.6f)
             .Rotation("Box", (0f, Vector3.Zero), (0.1f, new Vector3(0f, 0f, 12f)), (0.2f, new Vector3(0f, 0f, -12f)), (0.3f, new Vector3(0f, 0f, 9f)), (0.4f, new Vector3(0f, 0f, -6f)), (0.5f, Vector3.Zero))
-            .Scale("Box", (0f, Vector3.One), (0.45f, new Vector3(1.2f, 0.8f, 1f)), (0.6f, new Vector3(1.35f, 1.35f, 1f)))
-            .Scale("Coins", (0f, Vector3.Zero), (0.6f, Vector3.Zero))
-            .Scale("Skin", (0f, Vector3.Zero), (0.6f, Vector3.Zero));
+            .Scale("Box", (0f, Vector3.One), (0.45f, new Vector3(1.2f, 0.82f, 1f)), (0.6f, new Vector3(1.4f, 1.4f, 1f)));
         var reveal = new AnimationClip("Reveal", 0.4f)
             .Scale("Coins", (0f, new Vector3(0.3f, 0.3f, 1f)), (0.25f, new Vector3(1.15f, 1.15f, 1f)), (0.4f, Vector3.One))
             .Scale("Skin", (0f, new Vector3(0.3f, 0.3f, 1f)), (0.25f, new Vector3(1.15f, 1.15f, 1f)), (0.4f, Vector3.One));

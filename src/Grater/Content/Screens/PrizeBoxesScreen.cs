@@ -1,7 +1,8 @@
+using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Sprites;
 using Grater.Platform.UI;
 using Grater.UI;
-using static Grater.Authoring.Screens.ScreenParts;
+using static Grater.Authoring.Screens.Kit.UiKit;
 
 namespace Grater.Authoring.Screens;
 
@@ -22,47 +23,54 @@ public static class PrizeBoxesScreen
     {
         var root = SceneObject.CreateTemplate("Prize boxes screen", rectTransform: true);
         root.RectTransform!.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var shade = Stretch(root.Transform, "Shade");
-        shade.AddComponent(new Image { Sprite = GameSprites.GradientVertical, Color = new Color(0.24f, 0.12f, 0.45f, 0.75f), RaycastTarget = true });
+        Stretch(root.Transform, "Shade").AddComponent(new Image
+        {
+            Sprite = GameSprites.GradientVertical, Color = new Color(0.22f, 0.1f, 0.42f, 0.85f), RaycastTarget = true,
+        });
 
-        Ribbon(root.Transform, "PRIZE BOXES!", UIPalette.Purple, 860f, new Vector2(0f, -250f), Top);
+        var header = Place(root.Transform, "Header", Top, new Vector2(0f, -250f), new Vector2(900f, 160f));
+        Ribbon(header.Transform, "PRIZE BOXES!", UIPalette.Purple, 880f, Vector2.Zero);
 
-        var panel = Place(root.Transform, "Best prize", Top, new Vector2(0f, -490f), new Vector2(760f, 220f));
+        var panel = Place(root.Transform, "Best prize", Top, new Vector2(0f, -500f), new Vector2(780f, 240f));
         var background = panel.AddComponent(new Image { Sprite = GameSprites.Panel, Type = ImageType.Sliced, RaycastTarget = false });
-        Text(panel.Transform, "BEST PRIZE", 40f, UIPalette.InkSoft, new Vector2(-190f, 0f), new Vector2(300f, 60f));
-        var skin = Place(panel.Transform, "Skin", new Vector2(170f, 0f), new Vector2(300f, 200f));
-        var skinIcon = Icon(skin.Transform, GameSprites.Circle, Vector2.Zero, 180f);
+        Icon(panel.Transform, KitSprites.Trophy, new Vector2(-290f, 30f), 72f, UIPalette.Gold);
+        Text(panel.Transform, "BEST PRIZE", CaptionSize + 4f, UIPalette.InkSoft, new Vector2(-200f, -40f), new Vector2(300f, 56f));
+        var skin = Place(panel.Transform, "Skin", new Vector2(170f, 0f), new Vector2(320f, 220f));
+        Sunburst(skin.Transform, Vector2.Zero, 260f, new Color(1f, 0.82f, 0.35f, 0.7f), 30f);
+        var skinIcon = Icon(skin.Transform, GameSprites.Circle, Vector2.Zero, 190f);
         skinIcon.SceneObject.Name = "Skin icon";
-        var coins = Place(panel.Transform, "Coins", new Vector2(170f, 0f), new Vector2(340f, 200f));
-        Icon(coins.Transform, GameSprites.Coin, new Vector2(-100f, 0f), 120f);
-        var amount = Text(coins.Transform, "0", 76f, UIPalette.Ink, new Vector2(60f, 0f), new Vector2(200f, 100f));
+        var coins = Place(panel.Transform, "Coins", new Vector2(160f, 0f), new Vector2(360f, 220f));
+        Icon(coins.Transform, GameSprites.Coin, new Vector2(-100f, 0f), 130f);
+        var amount = Text(coins.Transform, "0", DisplaySize * 0.75f, UIPalette.Ink, new Vector2(70f, 2f), new Vector2(220f, 110f));
         amount.SceneObject.Name = "Best amount";
-        var collected = Place(panel.Transform, "Collected", new Vector2(170f, 0f), new Vector2(340f, 200f));
-        Icon(collected.Transform, GameSprites.CheckBadge, new Vector2(-90f, 0f), 110f);
-        Icon(collected.Transform, GameSprites.Tick, new Vector2(-90f, 0f), 66f);
-        Text(collected.Transform, "WON!", 76f, Color.White, new Vector2(60f, 0f), new Vector2(200f, 100f), shadow: true);
+        var collected = Place(panel.Transform, "Collected", new Vector2(160f, 0f), new Vector2(360f, 220f));
+        Icon(collected.Transform, GameSprites.CheckBadge, new Vector2(-100f, 0f), 120f);
+        Icon(collected.Transform, GameSprites.Tick, new Vector2(-100f, 0f), 70f);
+        Text(collected.Transform, "WON!", DisplaySize * 0.75f, Color.White, new Vector2(70f, 2f), new Vector2(220f, 110f), shadow: true);
 
-        var grid = Place(root.Transform, "Boxes", new Vector2(0f, -60f), new Vector2(900f, 900f));
+        var grid = Place(root.Transform, "Boxes", new Vector2(0f, -70f), new Vector2(900f, 900f));
         grid.AddComponent(new GridLayoutGroup
         {
             CellSize = new Vector2(PrizeBox.Size, PrizeBox.Size), Spacing = new Vector2(30f, 30f),
             Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 3, ChildAlignment = TextAnchor.MiddleCenter,
         });
 
-        var tap = Text(root.Transform, "Tap a box to open it!", 56f, Color.White, new Vector2(0f, 560f), new Vector2(900f, 80f), shadow: true, anchor: Bottom);
+        var footer = Place(root.Transform, "Footer", Bottom, new Vector2(0f, 450f), new Vector2(1000f, 420f));
+        var tap = Text(footer.Transform, "Tap a box to open it!", HeadingSize, Color.White, new Vector2(0f, 120f), new Vector2(900f, 80f), shadow: true);
         tap.SceneObject.Name = "Tap to open";
-        var tokens = Place(root.Transform, "Tokens", Bottom, new Vector2(0f, 430f), new Vector2(600f, 130f));
+        tap.SceneObject.AddComponent(new UIPulse { MaxScale = 1.06f });
+        var tokens = Place(footer.Transform, "Tokens", new Vector2(0f, -10f), new Vector2(600f, 130f));
         tokens.AddComponent(new HorizontalLayoutGroup
         {
             Spacing = 30f, ChildAlignment = TextAnchor.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false,
         });
 
-        var next = PillButton(root.Transform, "CONTINUE", GameSprites.ButtonGreen, new Vector2(0f, -540f), 560f, 160f);
+        var next = PillButton(footer.Transform, "CONTINUE", KitColour.Green, null, new Vector2(0f, 40f), 580f, height: 170f);
         next.SceneObject.Name = "Continue";
-        var offer = Place(root.Transform, "Offer", new Vector2(0f, -580f), new Vector2(820f, 330f));
-        var video = PillButton(offer.Transform, "+3 TOKENS", GameSprites.ButtonPurple, new Vector2(0f, 70f), 620f, 170f, GameSprites.Hand);
+        var offer = Place(footer.Transform, "Offer", new Vector2(0f, 0f), new Vector2(840f, 330f));
+        var video = PillButton(offer.Transform, "+3 TOKENS", KitColour.Orange, null, new Vector2(0f, 80f), 640f, KitSprites.PlayVideo, 170f);
         video.SceneObject.Name = "Watch video";
-        var noThanks = PillButton(offer.Transform, "No thanks", GameSprites.Inset, new Vector2(0f, -90f), 360f, 100f, ink: UIPalette.InkSoft);
+        var noThanks = PillButton(offer.Transform, "No thanks", KitColour.White, null, new Vector2(0f, -80f), 400f, height: 110f);
         noThanks.SceneObject.Name = "No thanks";
         var spacer = Place(root.Transform, "Notch spacer", Top, new Vector2(0f, -40f), new Vector2(1080f, 80f));
 
@@ -71,7 +79,7 @@ public static class PrizeBoxesScreen
             bestRewardSkinContainer = skin,
             bestRewardCoinContainer = coins,
             bestRewardBGImage = background,
-            bestRewardCollectedSprite = GameSprites.ButtonGreen,
+            bestRewardCollectedSprite = KitSprites.PillGreen,
             bestRewardSkinIcon = skinIcon,
             bestRewardAmountText = amount,
             bestRewardCollected = collected,

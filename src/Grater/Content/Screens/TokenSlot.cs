@@ -1,10 +1,11 @@
 using Grater.Authoring.Sprites;
 using Grater.Platform.UI;
 using Grater.UI;
+using Grater.UI.Kit;
 
 namespace Grater.Authoring.Screens;
 
-/// <summary>One slot of a token row: an empty round well, with the token in it when filled.</summary>
+/// <summary>One slot of a token row, as the kit draws it: an empty round well, with the token in it when filled (it pops in).</summary>
 public static class TokenSlot
 {
     public const float Size = 116f;
@@ -19,10 +20,10 @@ public static class TokenSlot
         slot.RectTransform!.SizeDelta = new Vector2(Size, Size);
         slot.AddComponent(new Image { Sprite = GameSprites.TokenSlot, RaycastTarget = false });
         slot.AddComponent(new LayoutElement { PreferredWidth = Size, PreferredHeight = Size });
-        var token = new SceneObject("Token", slot.Transform, rectTransform: true);
-        token.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(Size * 1.12f, Size * 1.12f));
-        var image = token.AddComponent(new Image { Sprite = GameSprites.Token, RaycastTarget = false });
-        slot.AddComponent(new TokenUI { tokenImage = image });
+        var token = Kit.UiKit.Icon(slot.Transform, GameSprites.Token, Vector2.Zero, Size * 1.05f);
+        token.SceneObject.Name = "Token";
+        token.SceneObject.AddComponent<PopIn>();
+        slot.AddComponent(new TokenUI { tokenImage = token });
         return slot;
     }
 }
