@@ -7,7 +7,8 @@ namespace Grater.Bench;
 
 /// <summary>
 /// The game's own frames, headless: simulated seconds per wall second over the simulation's
-/// levels, and the bytes allocated per frame over levels played by the autopilot, split into the
+/// levels, and the bytes allocated per frame over levels played by the autopilot (the HUD up,
+/// the bot clicking through the screens between levels), split into the
 /// frames that make something (a tile, a grated slice's effect) and the quiet ones that make nothing.
 /// </summary>
 public static class LevelBenchmark
@@ -33,6 +34,8 @@ public static class LevelBenchmark
         }.Start();
         var world = session.World;
         var game = session.Game!;
+        // The bot goes through the screens between levels (claims, prize boxes) and starts the next one.
+        session.AddAutoplay(new ScreenBot { frontendPause = 0.3f, reaction = 0.2f });
         for (int warm = 0; warm < 3; warm++) PlayLevel(world, game, null);
         var stats = new Stats();
         PlayLevel(world, game, stats);
@@ -51,8 +54,7 @@ public static class LevelBenchmark
     static void PlayLevel(World world, Game game, Stats? stats)
     {
         const float step = 1f / 60f;
-        for (int i = 0; i < 120 && game.CurrentState == Game.State.Frontend; i++) world.Step(step);
-        game.SendEvent(Game.Event.Play);
+        for (int i = 0; i < 60 * 60 && game.CurrentState != Game.State.Game; i++) world.Step(step);
         var clock = new Stopwatch();
         while (game.CurrentState == Game.State.Game)
         {

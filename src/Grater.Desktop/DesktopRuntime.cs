@@ -47,6 +47,7 @@ public sealed class DesktopRuntime : IDisposable
         Renderer.Load();
         Audio = RaylibAudioBackend.Open(logger);
         var stage = options.Stage is { } moment && !options.ShowsPreview ? Automation.ScreenStage.For(moment) : null;
+        Pilot = stage?.Pilot() ?? new Autopilot(1);
         Session = new GameStartup
         {
             DataFolder = dataFolder,
@@ -81,7 +82,7 @@ public sealed class DesktopRuntime : IDisposable
     public RaylibInput Input { get; }
 
     /// <summary>The player the autoplay option hands the pointer to.</summary>
-    public Autopilot Pilot { get; } = new(1);
+    public Autopilot Pilot { get; }
     public DesktopApplicationHost Host { get; }
 
     /// <summary>Frames run so far.</summary>

@@ -9,9 +9,9 @@ namespace Grater.Automation;
 /// levels and certain draws, whether rewarded videos are there, and when the bot stops pressing.
 /// The bot plays the level itself; nothing is faked on the screens.
 /// </summary>
-public sealed record ScreenStage(string Patch, Action<IPreferencesStore> Prepare, bool Videos, Func<GameUI, bool> Reached)
+public sealed record ScreenStage(string Patch, Action<IPreferencesStore> Prepare, bool Videos, Func<GameUI, bool> Reached, bool Lose = false)
 {
-    const string Deadly = """, "normalLevelContentDistribution": [ { "Type": 0, "Probability": 55 }, { "Type": 2, "Probability": 45 } ]""";
+    const string Deadly = """, "normalLevelContentDistribution": [ { "Type": 0, "Probability": 85 }, { "Type": 2, "Probability": 15 } ]""";
 
     /// <summary>Names of the moments as written on a command line.</summary>
     public static readonly IReadOnlyDictionary<string, ScreenMoment> Names = new Dictionary<string, ScreenMoment>(StringComparer.OrdinalIgnoreCase)
@@ -44,8 +44,8 @@ public sealed record ScreenStage(string Patch, Action<IPreferencesStore> Prepare
     {
         ScreenMoment.Hud => new(Tuning(""), Progress(2, 1), false, _ => false),
         ScreenMoment.LevelEnd => new(Tuning(""), Progress(1, 1), false, ui => ui.levelEnd.ActiveInHierarchy),
-        ScreenMoment.LevelFailed => new(Tuning(Deadly), Progress(2, 1), false, ui => ui.levelEnd.ActiveInHierarchy),
-        ScreenMoment.Continue => new(Tuning(Deadly), Progress(2, 1), true, ui => ui.continueLevelScreen.ActiveInHierarchy),
+        ScreenMoment.LevelFailed => new(Tuning(Deadly), Progress(2, 1), false, ui => ui.levelEnd.ActiveInHierarchy, Lose: true),
+        ScreenMoment.Continue => new(Tuning(Deadly), Progress(2, 1), true, ui => ui.continueLevelScreen.ActiveInHierarchy, Lose: true),
         ScreenMoment.SpecialOffer => new(Tuning(""), Progress(3, 1), true, ui => ui.adsContainer.ActiveInHierarchy),
         ScreenMoment.NewIngredient => new(Tuning(""), Progress(1, 1, 20), false, ui => ui.unlockedIngredientScreen.ActiveInHierarchy),
         ScreenMoment.PrizeBoxes => new(Tuning(""), Progress(1, 3), false, ui => ui.prizeBoxesUI != null),
@@ -54,6 +54,9 @@ public sealed record ScreenStage(string Patch, Action<IPreferencesStore> Prepare
         ScreenMoment.ChestOpened => new(Tuning(""", "probabilityOfChest": 100"""), Progress(1, 1), true, ui => ui.chestUI is { Opened: true } chest && chest.claimButton.SceneObject.ActiveInHierarchy),
         _ => throw new ArgumentOutOfRangeException(nameof(moment), moment, "no such moment"),
     };
+
+    /// <summary>The player on the pointer during the run: one who never lifts for a deadly obstacle when the moment follows a loss.</summary>
+    public Autopilot Pilot() => Lose ? new Autopilot(1, missStunChance: 0.1f, missDeadlyChance: 1f) : new Autopilot(1);
 
     /// <summary>The bot that plays up to the moment and then lets the screen be.</summary>
     public ScreenBot Bot() => new()

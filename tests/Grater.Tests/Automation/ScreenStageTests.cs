@@ -20,7 +20,7 @@ public sealed class ScreenStageTests
         using var session = new GameStartup
         {
             Seed = 3,
-            Autopilot = new Autopilot(3),
+            Autopilot = stage.Pilot(),
             LogSinks = [log],
             GameDataPatch = stage.Patch,
             PreparePreferences = stage.Prepare,
@@ -34,6 +34,8 @@ public sealed class ScreenStageTests
             frames++;
         }
         var ui = Singleton.Get<GameUI>()!;
+        var game = Singleton.Get<Game>()!;
+        Assert.Equal(stage.Lose, game.PlayerLevel == game.PreviousPlayerLevel && name != "hud");
         if (name == "hud")
         {
             Assert.Equal(Game.State.Game, Singleton.Get<Game>()!.CurrentState);

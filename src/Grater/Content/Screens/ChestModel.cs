@@ -35,7 +35,7 @@ static class ChestModel
             Parts.Piece(arm, "Beam", Mesh.Box(new Vector3(i % 2 == 0 ? 0.34f : 0.2f, 3.2f, 0.01f)), new Vector3(0f, 1.9f, 0f), Vector3.Zero, RayMaterial);
         }
 
-        var chest = Parts.Empty(stage, "Chest", default, new Vector3(-12f, -24f, 0f));
+        var chest = Parts.Empty(stage, "Chest", default, new Vector3(-22f, -28f, 0f));
         const float width = 1.5f, depth = 0.95f, height = 0.7f;
         Parts.Box(chest, "Body", new Vector3(width, height, depth), new Vector3(0f, height * 0.5f, 0f), Wood);
         Parts.Box(chest, "Base", new Vector3(width + 0.08f, 0.1f, depth + 0.08f), new Vector3(0f, 0.05f, 0f), WoodDark);
@@ -50,8 +50,9 @@ static class ChestModel
         for (int side = -1; side <= 1; side += 2)
             Parts.Cylinder(lid, side < 0 ? "Lid band left" : "Lid band right", depth * 0.5f + 0.02f, 0.12f, new Vector3(side * width * 0.32f, 0.07f, 0f), Gold, new Vector3(0f, 0f, 90f));
 
-        var skin = Parts.Empty(stage, "Skin", new Vector3(0f, 1.05f, -0.2f));
+        var skin = Parts.Empty(stage, "Skin", new Vector3(0f, 1.1f, -0.75f));
         var skinLocation = Parts.Empty(skin, "Skin location");
+        skinLocation.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
         var skinEffects = Parts.Empty(skin, "Skin effects");
 
         var idle = new AnimationClip("Idle", 2f, loop: true)
@@ -59,10 +60,10 @@ static class ChestModel
             .Rotation("Rays", (0f, Vector3.Zero), (2f, new Vector3(0f, 0f, 30f)));
         var open = new AnimationClip("Open", 1f)
             .Scale("Chest", (0f, Vector3.One), (0.15f, new Vector3(1.12f, 0.86f, 1.12f)), (0.35f, new Vector3(0.95f, 1.08f, 0.95f)), (0.55f, Vector3.One))
-            .Rotation("Chest/Lid", (0f, Vector3.Zero), (0.2f, Vector3.Zero), (0.5f, new Vector3(-118f, 0f, 0f)), (0.7f, new Vector3(-100f, 0f, 0f)), (1f, new Vector3(-108f, 0f, 0f)))
+            .Rotation("Chest/Lid", (0f, Vector3.Zero), (0.2f, Vector3.Zero), (0.5f, new Vector3(118f, 0f, 0f)), (0.7f, new Vector3(100f, 0f, 0f)), (1f, new Vector3(108f, 0f, 0f)))
             .Rotation("Rays", (0f, Vector3.Zero), (1f, new Vector3(0f, 0f, 30f)));
         var opened = new AnimationClip("Opened", 4f, loop: true)
-            .Rotation("Chest/Lid", (0f, new Vector3(-108f, 0f, 0f)), (4f, new Vector3(-108f, 0f, 0f)))
+            .Rotation("Chest/Lid", (0f, new Vector3(108f, 0f, 0f)), (4f, new Vector3(108f, 0f, 0f)))
             .Rotation("Skin/Skin location", (0f, Vector3.Zero), (2f, new Vector3(0f, 180f, 0f)), (4f, new Vector3(0f, 360f, 0f)))
             .Rotation("Rays", (0f, Vector3.Zero), (4f, new Vector3(0f, 0f, 60f)));
         var animator = stage.AddComponent(new Animator

@@ -34,8 +34,7 @@ public static class ChestScreen
         Text(header.Transform, "What is inside?", BodySize + 6f, Color.White, new Vector2(0f, -90f), new Vector2(800f, 70f), shadow: true);
         var model = ChestModel.Build(root);
 
-        var prize = Place(root.Transform, "Prize", new Vector2(0f, -260f), new Vector2(620f, 180f));
-        var coins = prize;
+        var coins = Place(root.Transform, "Coin prize", new Vector2(0f, -250f), new Vector2(620f, 180f));
         coins.AddComponent(new Image { Sprite = GameSprites.Panel, Type = ImageType.Sliced, RaycastTarget = false });
         Icon(coins.Transform, GameSprites.Coin, new Vector2(-170f, 0f), 140f);
         Text(coins.Transform, "+0", DisplaySize * 0.85f, UIPalette.Ink, new Vector2(55f, 2f), new Vector2(340f, 130f)).SceneObject.Name = "Amount";
@@ -62,7 +61,7 @@ public static class ChestScreen
             anim = model.Animator,
             timeToRevealContent = 0.9f,
             stage = model.Stage,
-            stageOffset = new Vector3(0f, -0.45f, 7f),
+            stageOffset = new Vector3(0f, -0.6f, 9.5f),
         });
         return root;
     }

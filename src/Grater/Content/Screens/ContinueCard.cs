@@ -24,6 +24,8 @@ static class ContinueCard
         ring.number.ShadowColor = Color.Clear;
         ring.GetComponent<Platform.UI.Image>()!.Color = UIPalette.Inset;
         ui.continueLevelRing = ring.fill;
+        ui.countdownColour = UIPalette.Blue;
+        ui.countdownWarningColour = UIPalette.Red;
         ui.continueLevelCountdown = ring.number;
         ui.continueLevelCountdown.SceneObject.Name = "Seconds";
 

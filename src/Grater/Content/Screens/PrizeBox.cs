@@ -12,7 +12,7 @@ namespace Grater.Authoring.Screens;
 /// </summary>
 public static class PrizeBox
 {
-    public const float Size = 280f;
+    public const float Size = 250f;
 
     static readonly Lazy<SceneObject> Built = new(Build);
 
@@ -24,20 +24,22 @@ public static class PrizeBox
         root.RectTransform!.SizeDelta = new Vector2(Size, Size);
         root.AddComponent(new Image { Sprite = KitSprites.EntryOwned, Type = ImageType.Sliced, RaycastTarget = true });
         var button = root.AddComponent<Button>();
+        var calm = new Color(0.86f, 0.85f, 0.92f, 1f);
+        button.Colors = new ColorBlock(Color.White, new Color(0.96f, 0.95f, 1f, 1f), new Color(0.9f, 0.88f, 0.98f, 1f), calm, 0.1f);
         root.AddComponent<PressSquash>().PressedScale = 0.94f;
 
         var box = Place(root.Transform, "Box", Vector2.Zero, new Vector2(Size, Size));
-        Icon(box.Transform, GameSprites.Circle, new Vector2(0f, 4f), 210f, new Color(0.57f, 0.38f, 1f, 0.16f)).SceneObject.Name = "Glow";
-        Icon(box.Transform, KitSprites.Gift, new Vector2(0f, 8f), 190f, UIPalette.Purple).SceneObject.Name = "Gift";
+        Icon(box.Transform, GameSprites.Circle, new Vector2(0f, 4f), 190f, new Color(0.57f, 0.38f, 1f, 0.16f)).SceneObject.Name = "Glow";
+        Icon(box.Transform, KitSprites.Gift, new Vector2(0f, 8f), 170f, UIPalette.Purple).SceneObject.Name = "Gift";
 
         var coins = Place(root.Transform, "Coins", Vector2.Zero, new Vector2(Size, Size));
-        Icon(coins.Transform, GameSprites.Coin, new Vector2(0f, 34f), 150f);
-        var amount = Text(coins.Transform, "0", HeadingSize, UIPalette.Ink, new Vector2(0f, -86f), new Vector2(240f, 76f));
+        Icon(coins.Transform, GameSprites.Coin, new Vector2(0f, 30f), 136f);
+        var amount = Text(coins.Transform, "0", HeadingSize, UIPalette.Ink, new Vector2(0f, -78f), new Vector2(220f, 70f));
         amount.SceneObject.Name = "Amount";
 
         var skin = Place(root.Transform, "Skin", Vector2.Zero, new Vector2(Size, Size));
-        Sunburst(skin.Transform, Vector2.Zero, 300f, new Color(1f, 0.85f, 0.4f, 0.7f), 40f);
-        var skinIcon = Icon(skin.Transform, GameSprites.Circle, Vector2.Zero, 230f);
+        Sunburst(skin.Transform, Vector2.Zero, 270f, new Color(1f, 0.85f, 0.4f, 0.7f), 40f);
+        var skinIcon = Icon(skin.Transform, GameSprites.Circle, Vector2.Zero, 210f);
         skinIcon.SceneObject.Name = "Skin icon";
 
         var appear = new AnimationClip("Appear", 0.45f)

@@ -28,34 +28,34 @@ public static class PrizeBoxesScreen
             Sprite = GameSprites.GradientVertical, Color = new Color(0.22f, 0.1f, 0.42f, 0.85f), RaycastTarget = true,
         });
 
-        var header = Place(root.Transform, "Header", Top, new Vector2(0f, -250f), new Vector2(900f, 160f));
+        var header = Place(root.Transform, "Header", Top, new Vector2(0f, -200f), new Vector2(900f, 160f));
         Ribbon(header.Transform, "PRIZE BOXES!", UIPalette.Purple, 880f, Vector2.Zero);
 
-        var panel = Place(root.Transform, "Best prize", Top, new Vector2(0f, -500f), new Vector2(780f, 240f));
+        var panel = Place(root.Transform, "Best prize", Top, new Vector2(0f, -415f), new Vector2(760f, 200f));
         var background = panel.AddComponent(new Image { Sprite = GameSprites.Panel, Type = ImageType.Sliced, RaycastTarget = false });
-        Icon(panel.Transform, KitSprites.Trophy, new Vector2(-290f, 30f), 72f, UIPalette.Gold);
-        Text(panel.Transform, "BEST PRIZE", CaptionSize + 4f, UIPalette.InkSoft, new Vector2(-200f, -40f), new Vector2(300f, 56f));
-        var skin = Place(panel.Transform, "Skin", new Vector2(170f, 0f), new Vector2(320f, 220f));
-        Sunburst(skin.Transform, Vector2.Zero, 260f, new Color(1f, 0.82f, 0.35f, 0.7f), 30f);
-        var skinIcon = Icon(skin.Transform, GameSprites.Circle, Vector2.Zero, 190f);
+        Icon(panel.Transform, KitSprites.Trophy, new Vector2(-270f, 0f), 90f, UIPalette.Gold);
+        Text(panel.Transform, "BEST PRIZE", HeadingSize * 0.8f, UIPalette.InkSoft, new Vector2(-80f, 0f), new Vector2(260f, 60f));
+        var skin = Place(panel.Transform, "Skin", new Vector2(200f, 0f), new Vector2(300f, 200f));
+        Sunburst(skin.Transform, Vector2.Zero, 250f, new Color(1f, 0.82f, 0.35f, 0.7f), 30f);
+        var skinIcon = Icon(skin.Transform, GameSprites.Circle, Vector2.Zero, 180f);
         skinIcon.SceneObject.Name = "Skin icon";
-        var coins = Place(panel.Transform, "Coins", new Vector2(160f, 0f), new Vector2(360f, 220f));
-        Icon(coins.Transform, GameSprites.Coin, new Vector2(-100f, 0f), 130f);
-        var amount = Text(coins.Transform, "0", DisplaySize * 0.75f, UIPalette.Ink, new Vector2(70f, 2f), new Vector2(220f, 110f));
+        var coins = Place(panel.Transform, "Coins", new Vector2(190f, 0f), new Vector2(340f, 200f));
+        Icon(coins.Transform, GameSprites.Coin, new Vector2(-100f, 0f), 120f);
+        var amount = Text(coins.Transform, "0", DisplaySize * 0.7f, UIPalette.Ink, new Vector2(60f, 2f), new Vector2(200f, 100f));
         amount.SceneObject.Name = "Best amount";
-        var collected = Place(panel.Transform, "Collected", new Vector2(160f, 0f), new Vector2(360f, 220f));
-        Icon(collected.Transform, GameSprites.CheckBadge, new Vector2(-100f, 0f), 120f);
-        Icon(collected.Transform, GameSprites.Tick, new Vector2(-100f, 0f), 70f);
-        Text(collected.Transform, "WON!", DisplaySize * 0.75f, Color.White, new Vector2(70f, 2f), new Vector2(220f, 110f), shadow: true);
+        var collected = Place(panel.Transform, "Collected", new Vector2(190f, 0f), new Vector2(340f, 200f));
+        Icon(collected.Transform, GameSprites.CheckBadge, new Vector2(-100f, 0f), 110f);
+        Icon(collected.Transform, GameSprites.Tick, new Vector2(-100f, 0f), 64f);
+        Text(collected.Transform, "WON!", DisplaySize * 0.7f, Color.White, new Vector2(60f, 2f), new Vector2(200f, 100f), shadow: true);
 
-        var grid = Place(root.Transform, "Boxes", new Vector2(0f, -70f), new Vector2(900f, 900f));
+        var grid = Place(root.Transform, "Boxes", new Vector2(0f, 0f), new Vector2(3f * PrizeBox.Size + 2f * Gap, 3f * PrizeBox.Size + 2f * Gap));
         grid.AddComponent(new GridLayoutGroup
         {
-            CellSize = new Vector2(PrizeBox.Size, PrizeBox.Size), Spacing = new Vector2(30f, 30f),
+            CellSize = new Vector2(PrizeBox.Size, PrizeBox.Size), Spacing = new Vector2(Gap, Gap),
             Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 3, ChildAlignment = TextAnchor.MiddleCenter,
         });
 
-        var footer = Place(root.Transform, "Footer", Bottom, new Vector2(0f, 450f), new Vector2(1000f, 420f));
+        var footer = Place(root.Transform, "Footer", Bottom, new Vector2(0f, 370f), new Vector2(1000f, 400f));
         var tap = Text(footer.Transform, "Tap a box to open it!", HeadingSize, Color.White, new Vector2(0f, 120f), new Vector2(900f, 80f), shadow: true);
         tap.SceneObject.Name = "Tap to open";
         tap.SceneObject.AddComponent(new UIPulse { MaxScale = 1.06f });
