@@ -2,6 +2,6 @@ namespace Grater.Bench.Draw;
 
 public static class Program
 {
-    /// <summary>"dotnet run -c Release --project bench/Grater.Bench.Draw [-- --no-msaa]".</summary>
-    public static int Main(string[] args) => DrawBenchmark.Run(args);
+    /// <summary>"dotnet run -c Release --project bench/Grater.Bench.Draw [-- --no-msaa | ads]".</summary>
+    public static int Main(string[] args) => args is ["ads", ..] ? AdsBenchmark.Run() : DrawBenchmark.Run(args);
 }

@@ -11,7 +11,7 @@ public static class DesktopCommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run, Func<Automation.SimulationOptions, int>? simulate = null)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for preferences, the game-data cache and the log", HelpName = "FOLDER" };
-        var seed = new Option<int?>("--seed") { Description = "Seed for the game's random generator, for repeatable runs" };
+        var seed = new Option<int?>("--seed") { Description = "Seed for the game's random generator, for repeatable runs", CustomParser = ParseSeed };
         var window = new Option<(int Width, int Height)>("--window")
         {
             Description = "Window size in pixels",
@@ -31,7 +31,7 @@ public static class DesktopCommandLine
             CustomParser = ParseGalleryPage,
         };
         var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn off anti-aliasing (faster on slow machines)" };
-        var gamedataUrl = new Option<string?>("--gamedata-url") { Description = "Address of the game-data service (overrides settings.json)", HelpName = "URL" };
+        var gamedataUrl = new Option<string?>("--gamedata-url") { Description = "Address of the game-data service (overrides settings.json)", HelpName = "URL", CustomParser = ParseGameDataUrl };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot play level after level" };
         var stage = new Option<Automation.ScreenMoment?>("--stage")
         {
@@ -39,10 +39,16 @@ public static class DesktopCommandLine
             HelpName = "MOMENT",
             CustomParser = ParseStage,
         };
+        var adPreview = new Option<string?>("--ad-preview")
+        {
+            Description = "Show a house ad over the game as soon as it loads: " + string.Join(", ", Sdks.HouseAds.AdPreview.Kinds),
+            HelpName = "KIND",
+            CustomParser = ParseAdPreview,
+        };
 
         var command = new RootCommand("Grater: hold to grate, release to lift.")
         {
-            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, gamedataUrl, autoplay, stage,
+            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, gamedataUrl, autoplay, stage, adPreview,
         };
         if (simulate != null) command.Subcommands.Add(BuildSimulate(simulate));
         command.SetAction(result =>
@@ -63,9 +69,10 @@ public static class DesktopCommandLine
                 Showcase = result.GetValue(showcase),
                 Gallery = result.GetValue(gallery),
                 Msaa = !result.GetValue(noMsaa),
-                GameDataUrl = string.IsNullOrWhiteSpace(result.GetValue(gamedataUrl)) ? null : result.GetValue(gamedataUrl)!.Trim(),
+                GameDataUrl = result.GetValue(gamedataUrl),
                 Autoplay = result.GetValue(autoplay),
                 Stage = result.GetValue(stage),
+                AdPreview = result.GetValue(adPreview),
             });
         });
         return command;
@@ -75,7 +82,7 @@ public static class DesktopCommandLine
     static Command BuildSimulate(Func<Automation.SimulationOptions, int> simulate)
     {
         var levels = new Option<int>("--levels") { Description = "Levels to play", HelpName = "N", Required = true, CustomParser = ParseLevels };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game and of the autopilot" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game and of the autopilot", CustomParser = ParseSeed };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the progress and the log (a temporary one when absent)", HelpName = "FOLDER" };
         var report = new Option<bool>("--report") { Description = "After the level lines, print the level at which each milestone of progression first happened" };
         var command = new Command("simulate", "Play levels headless with the autopilot and print one JSON object per level, then a summary. The bot plays through the screens by clicking them.")
@@ -95,6 +102,28 @@ public static class DesktopCommandLine
         });
         return command;
     }
+
+    static int? ParseSeed(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) return seed;
+        result.AddError($"--seed takes a whole number, such as 3 (not '{text}')");
+        return null;
+    }
+
+    /// <summary>An https address, or http on this machine (a designer's local service); anything else is refused.</summary>
+    static string? ParseGameDataUrl(ArgumentResult result)
+    {
+        var text = (result.Tokens.Count > 0 ? result.Tokens[0].Value : "").Trim();
+        if (text.Length == 0) return null;
+        if (IsGameDataAddress(text)) return text;
+        result.AddError($"--gamedata-url takes an https address, or http on this machine, such as https://example.com/Prod/gamedata (not '{text}')");
+        return null;
+    }
+
+    public static bool IsGameDataAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 
     static int ParseLevels(ArgumentResult result)
     {
@@ -152,6 +181,14 @@ public static class DesktopCommandLine
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) && seconds > 0f && seconds <= 1f) return seconds;
         result.AddError($"--fixed-dt takes seconds above 0 and at most 1, such as 0.0166667 (not '{text}')");
+        return null;
+    }
+
+    static string? ParseAdPreview(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value.Trim().ToLowerInvariant() : "";
+        if (Array.IndexOf(Sdks.HouseAds.AdPreview.Kinds, text) >= 0) return text;
+        result.AddError($"--ad-preview takes one of {string.Join(", ", Sdks.HouseAds.AdPreview.Kinds)} (not '{text}')");
         return null;
     }
 

@@ -43,6 +43,9 @@ public sealed record DesktopOptions
     /// <summary>Plays the game to a moment of the screens around a run and holds it there (the bot plays up to it).</summary>
     public Automation.ScreenMoment? Stage { get; init; }
 
+    /// <summary>A kind of house ad to show over the game as soon as it can ("interstitial", "rewarded", "banner", "crosspromo").</summary>
+    public string? AdPreview { get; init; }
+
     /// <summary>Four-sample anti-aliasing for smooth edges.</summary>
     public bool Msaa { get; init; } = true;
 }

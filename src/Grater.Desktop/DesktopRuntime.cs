@@ -58,12 +58,17 @@ public sealed class DesktopRuntime : IDisposable
             Autopilot = (options.Autoplay || stage != null) && !options.ShowsPreview ? Pilot : null,
             GameDataPatch = stage?.Patch,
             PreparePreferences = stage?.Prepare,
-            AdProvider = stage is { Videos: true } ? ads => ads.AddComponent<SimulatedAds>() : null,
             Host = Host,
-            Clock = new StopwatchClock(),
+            Clock = ClockFor(options),
             ScreenWidth = Renderer.AreaFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Width,
             ScreenHeight = Renderer.AreaFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Height,
             GameDataUrl = options.ShowsPreview ? null : GameDataUrlOf(options, logger, dataFolder),
+            Sdks = sdks =>
+            {
+                // A staged moment plays with instant videos (or none), so it is reached the same way every time.
+                if (stage != null) stage.RegisterAds(sdks);
+                else RegisterHouseAds(sdks, options, logger, dataFolder);
+            },
         }.Open();
         World.Renderer = Renderer;
         AudioOutput.Backend = Audio;
@@ -89,6 +94,12 @@ public sealed class DesktopRuntime : IDisposable
     public int FrameCount { get; private set; }
 
     /// <summary>
+    /// The wall clock, or with a fixed frame time a clock that advances by the frames' steps, so a
+    /// scripted run plays the same way twice, real-time waits included.
+    /// </summary>
+    public static IClock ClockFor(DesktopOptions options) => options.FixedDeltaTime != null ? new SteppedClock() : new StopwatchClock();
+
+    /// <summary>
     /// Opens the window (the caller has checked there is a display) and builds the world.
     /// <paramref name="canvasPass"/> makes the 2D pass once the window is open, with the renderer
     /// at hand (its <see cref="DesktopWorldRenderer.Icons"/> feed the texture cache).
@@ -96,12 +107,10 @@ public sealed class DesktopRuntime : IDisposable
     public static DesktopRuntime Open(DesktopOptions options, Func<DesktopWorldRenderer, ICanvasPass>? canvasPass = null)
     {
         var dataFolder = options.DataDir ?? Grater.Platform.DataFolder.Default(GameApplication.Info);
-        Directory.CreateDirectory(dataFolder);
         var console = new ConsoleLogSink();
-        FileLogSink? file = null;
-        try { file = new FileLogSink(Path.Combine(dataFolder, "grater.log")); }
-        catch (IOException e) { Console.Error.WriteLine("Grater: cannot write the log file: " + e.Message); }
-        catch (UnauthorizedAccessException e) { Console.Error.WriteLine("Grater: cannot write the log file: " + e.Message); }
+        var file = LogFileOpener.TryCreateFolder(dataFolder, Console.Error)
+            ? LogFileOpener.TryOpen(Path.Combine(dataFolder, "grater.log"), Console.Error)
+            : null;
         var logger = file != null ? new Logger(console, file) : new Logger(console);
         return new DesktopRuntime(options, logger, file, dataFolder, canvasPass);
     }
@@ -109,6 +118,16 @@ public sealed class DesktopRuntime : IDisposable
     /// <summary>The game-data service named by the command line, else by settings.json in the data folder or beside the executable.</summary>
     static string? GameDataUrlOf(DesktopOptions options, Logger logger, string dataFolder) =>
         DesktopSettings.ResolveGameDataUrl(options, DesktopSettings.Load(logger, dataFolder, AppContext.BaseDirectory));
+
+    /// <summary>The house-ad network as the world's ad SDK, and the ad settings of settings.json for the game's ad provider.</summary>
+    static void RegisterHouseAds(SdkServices sdks, DesktopOptions options, Logger logger, string dataFolder)
+    {
+        if (options.ShowsPreview) return;
+        var ads = HouseAdSettings.Load(logger, dataFolder, AppContext.BaseDirectory);
+        if (options.AdPreview != null) ads.MakeCertain();
+        sdks.Register<IAdMediationSdk>(new HouseAdNetwork(ads, options.Seed) { ClosesAdsItself = options.Autoplay });
+        sdks.Register(ads.ForGame());
+    }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame count is reached. Returns the exit code.</summary>
     public int Run()
@@ -147,7 +166,15 @@ public sealed class DesktopRuntime : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         var directory = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        try
+        {
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Write(LogLevel.Error, $"Could not save the frame to {path} ({e.Message})");
+            return false;
+        }
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -161,6 +188,7 @@ public sealed class DesktopRuntime : IDisposable
         if (disposed) return;
         disposed = true;
         Session.Dispose();
+        Input.Dispose();
         Renderer.Dispose();
         Audio.Dispose();
         Raylib.CloseWindow();

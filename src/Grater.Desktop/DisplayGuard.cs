@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Grater.Desktop;
 
 /// <summary>
-/// Raylib crashes the process when it cannot reach a display, so the program asks X itself first:
-/// a stale DISPLAY variable passes a simple check but fails here.
+/// Raylib crashes the process when it cannot reach a display, or when the display has no OpenGL,
+/// so the program asks X itself first: a stale DISPLAY variable passes a simple check but fails
+/// here, and so does a server without the GLX extension.
 /// </summary>
 public static partial class DisplayGuard
 {
@@ -13,6 +14,12 @@ public static partial class DisplayGuard
 
     [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
     private static partial int CloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XQueryExtension", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int QueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XDisplayString")]
+    private static partial IntPtr DisplayString(IntPtr display);
 
     /// <summary>True when a window can be opened; otherwise why not.</summary>
     public static bool CanOpenWindow(out string reason)
@@ -31,7 +38,14 @@ public static partial class DisplayGuard
                 reason = string.IsNullOrEmpty(name) ? "no X display is set (DISPLAY is empty)" : $"the X display '{name}' cannot be opened";
                 return false;
             }
+            bool hasOpenGl = QueryExtension(display, "GLX", out _, out _, out _) != 0;
+            var opened = Marshal.PtrToStringUTF8(DisplayString(display)) ?? "";
             _ = CloseDisplay(display);
+            if (!hasOpenGl)
+            {
+                reason = $"the X display '{opened}' has no OpenGL (its server lacks the GLX extension)";
+                return false;
+            }
             reason = "";
             return true;
         }

@@ -1,8 +1,10 @@
+using System.CommandLine.Invocation;
 using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
 using Grater.Automation;
 using Grater.Desktop.Rendering.Ui;
+using Grater.Desktop.Sdks.HouseAds;
 using Grater.Platform;
 
 namespace Grater.Desktop;
@@ -12,13 +14,25 @@ public static class Program
     /// <summary>Exit code when no display can be opened.</summary>
     public const int NoDisplayExitCode = 2;
 
-    public static int Main(string[] args) => DesktopCommandLine.Build(Run, Simulate).Parse(args).Invoke();
+    public static int Main(string[] args)
+    {
+        var parsed = DesktopCommandLine.Build(Run, Simulate).Parse(args);
+        // A bad value is one clear line; the usage is there with --help.
+        if (parsed.Action is ParseErrorAction refusal) refusal.ShowHelp = false;
+        return parsed.Invoke();
+    }
 
     /// <summary>The headless simulation: JSON lines on standard output, errors on standard error.</summary>
-    public static int Simulate(SimulationOptions options) => new LevelSimulation(options).Run(Console.Out);
+    public static int Simulate(SimulationOptions options)
+    {
+        if (StartupChecks.Refuse(StartupChecks.DataFolderProblem(options.DataDir))) return StartupChecks.BadPathExitCode;
+        return new LevelSimulation(options).Run(Console.Out);
+    }
 
     static int Run(DesktopOptions options)
     {
+        if (StartupChecks.Refuse(StartupChecks.DataFolderProblem(options.DataDir), StartupChecks.ScreenshotProblem(options.Screenshot)))
+            return StartupChecks.BadPathExitCode;
         if (!DisplayGuard.CanOpenWindow(out var reason))
         {
             Console.Error.WriteLine($"Grater needs a graphical display, but {reason}.");
@@ -39,6 +53,7 @@ public static class Program
             runtime.Session.StartGame();
             if (runtime.Options.Stage is { } moment) runtime.Session.AddAutoplay(Automation.ScreenStage.For(moment).Bot());
             else if (runtime.Options.Autoplay) runtime.Session.AddAutoplay();
+            if (runtime.Options.AdPreview is { } kind) new SceneObject("Ad preview").AddComponent(new AdPreview { kind = kind });
         }
         return runtime.Run();
     }

@@ -22,6 +22,13 @@ static class ProgramRunner
 
     public static Result Run(string fileName, IEnumerable<string> arguments, IDictionary<string, string?>? environment = null, int timeoutSeconds = 180)
     {
+        using var running = Start(fileName, arguments, environment);
+        return running.Finish(timeoutSeconds);
+    }
+
+    /// <summary>Starts the program and returns at once, so the test can act on it while it runs.</summary>
+    public static Running Start(string fileName, IEnumerable<string> arguments, IDictionary<string, string?>? environment = null)
+    {
         var start = new ProcessStartInfo(fileName) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         if (environment != null)
@@ -30,16 +37,36 @@ static class ProgramRunner
                 if (value == null) start.Environment.Remove(key);
                 else start.Environment[key] = value;
             }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeoutSeconds * 1000))
+        return new Running(Process.Start(start)!);
+    }
+
+    /// <summary>A program started by <see cref="Start"/>.</summary>
+    public sealed class Running(Process process) : IDisposable
+    {
+        readonly Task<string> output = process.StandardOutput.ReadToEndAsync();
+        readonly Task<string> errors = process.StandardError.ReadToEndAsync();
+
+        /// <summary>Waits for the program to end (killing it after the timeout) and collects what it printed.</summary>
+        public Result Finish(int timeoutSeconds = 180)
         {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return new Result(-1, output.Result + errors.Result, TimedOut: true);
+            if (!process.WaitForExit(timeoutSeconds * 1000))
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+                return new Result(-1, output.Result + errors.Result, TimedOut: true);
+            }
+            return new Result(process.ExitCode, output.Result + errors.Result, TimedOut: false);
         }
-        return new Result(process.ExitCode, output.Result + errors.Result, TimedOut: false);
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+            }
+            process.Dispose();
+        }
     }
 
     /// <summary>The full path of a program on PATH, or null.</summary>

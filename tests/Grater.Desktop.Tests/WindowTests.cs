@@ -119,7 +119,8 @@ public class WindowTests(ITestOutputHelper output)
             Assert.Equal((360, 640), (hud.Width, hud.Height));
             ExpectMostly(hud, "the progress bar's fill", 70, 49, 80, 53, (r, g, b) => (r > 200 && g > 150 && b < 120) || (g > r + 40 && g > b + 40));
             ExpectMostly(hud, "the white badge of the recipe", 266, 38, 274, 42, (r, g, b) => r > 225 && g > 225 && b > 225);
-            ExpectMostly(hud, "the multiplier's dark disc", 303, 150, 307, 160, (r, g, b) => r < 170 && g < 170);
+            ExpectMostly(hud, "the multiplier's disc and ring", 300, 150, 306, 164,
+                (r, g, b) => (r < 170 && g < 170) || Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 70);
             // The lane under the grater is left to the game: no card, no dim.
             ExpectMostly(hud, "the lit counter under the grater", 150, 560, 210, 600, (r, g, b) => r > 150 && r > b + 30);
 

@@ -103,7 +103,32 @@ public sealed class GameDataServiceTests : IDisposable
         Assert.Equal((200, "{\"scorePerSlice\":20}"), await service.AskUntilAsync("grater", "1.0/debug", a => a.Body.Contains("20")));
 
         File.Delete(Path.Combine(folder.Documents, "grater", "1.0", "debug.json"));
-        Assert.Equal((200, "{\"scorePerSlice\":15}"), await service.AskAsync("grater", "1.0/debug"));
+        Assert.Equal((200, "{\"scorePerSlice\":15}"), await service.AskUntilAsync("grater", "1.0/debug", a => a.Body.Contains("15")));
+    }
+
+    [Fact]
+    public async Task A_file_deleted_and_written_again_serves_its_last_good_version_until_the_new_one_is_whole()
+    {
+        folder.Write("grater/default.json", "{\"scorePerSlice\":10}");
+        await using var service = await RunningService.StartAsync(folder.Documents);
+        Assert.Equal((200, "{\"scorePerSlice\":10}"), await service.AskAsync("grater", "1.0/debug"));
+
+        var path = Path.Combine(folder.Documents, "grater", "default.json");
+        File.Delete(path);
+        Assert.Equal((200, "{\"scorePerSlice\":10}"), await service.AskAsync("grater", "1.0/debug"));
+        File.WriteAllText(path, "");
+        Assert.Equal((200, "{\"scorePerSlice\":10}"), await service.AskAsync("grater", "1.0/debug"));
+        File.WriteAllText(path, "{\"scorePer");
+        Assert.Equal((200, "{\"scorePerSlice\":10}"), await service.AskAsync("grater", "1.0/debug"));
+
+        File.WriteAllText(path, "{\"scorePerSlice\":12}");
+        Assert.Equal((200, "{\"scorePerSlice\":12}"), await service.AskUntilAsync("grater", "1.0/debug", a => a.Body.Contains("12")));
+
+        // Deleted for good: missing once the grace is over, and a broken file written much later still serves the last good one.
+        File.Delete(path);
+        Assert.Equal(404, (await service.AskUntilAsync("grater", "1.0/debug", a => a.Status == 404)).Status);
+        File.WriteAllText(path, "not json");
+        Assert.Equal((200, "{\"scorePerSlice\":12}"), await service.AskAsync("grater", "1.0/debug"));
     }
 
     [Fact]

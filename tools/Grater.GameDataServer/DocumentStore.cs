@@ -4,15 +4,22 @@ namespace Grater.GameDataServer;
 /// The documents of one folder, each kept as the last version of its file that was a JSON object.
 /// A file is re-read when its last-write time or length changes (checked on every lookup) and
 /// whenever the folder watcher reports a change; a new version that is not a JSON object is
-/// refused, reported, and the last good one stays in service.
+/// refused, reported, and the last good one stays in service. That holds across a deletion too:
+/// an editor or script that deletes a file and writes it again leaves a moment where there is no
+/// file and then one that is empty or half written; the last good version is served through both.
+/// A file that stays deleted for <see cref="DeletionGrace"/> is gone.
 /// </summary>
 public sealed class DocumentStore : IDisposable
 {
     static readonly TimeSpan SettleDelay = TimeSpan.FromMilliseconds(150);
 
+    /// <summary>How long a deleted file's last good version is still served, for a rewrite to land.</summary>
+    public static readonly TimeSpan DeletionGrace = TimeSpan.FromSeconds(1);
+
     readonly string root;
     readonly TextWriter output;
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    readonly Dictionary<string, byte[]> lastGoodOfDeleted = new(StringComparer.Ordinal);
     readonly Lock gate = new();
     FileSystemWatcher? watcher;
     Timer? settle;
@@ -24,6 +31,7 @@ public sealed class DocumentStore : IDisposable
         public byte[]? LastRead;
         public byte[]? Good;
         public string? Refusal;
+        public DateTime? DeletedUtc;
 
         public DocumentLookup Current => Good != null ? DocumentLookup.Served(Good) : DocumentLookup.Refused(Refusal ?? "unreadable");
     }
@@ -79,22 +87,23 @@ public sealed class DocumentStore : IDisposable
                 Refresh(path, force: true);
             }
         foreach (var path in entries.Keys.ToList())
-            if (!seen.Contains(path) && !File.Exists(path))
-            {
-                entries.Remove(path);
-                output.WriteLine("Removed " + Relative(path));
-            }
+            if (!seen.Contains(path) && !File.Exists(path)) Deleted(path);
     }
 
     DocumentLookup Refresh(string path, bool force)
     {
         var file = new FileInfo(path);
-        if (!file.Exists)
+        if (!file.Exists) return Deleted(path);
+        if (!entries.TryGetValue(path, out var entry))
         {
-            entries.Remove(path);
-            return DocumentLookup.Missing;
+            entries[path] = entry = new Entry();
+            if (lastGoodOfDeleted.Remove(path, out var good)) entry.Good = good;
         }
-        if (!entries.TryGetValue(path, out var entry)) entries[path] = entry = new Entry();
+        else if (entry.DeletedUtc != null)
+        {
+            entry.DeletedUtc = null;
+            entry.Length = -1;
+        }
         else if (!force && entry.LastWriteUtc == file.LastWriteTimeUtc && entry.Length == file.Length) return entry.Current;
 
         byte[] bytes;
@@ -128,6 +137,22 @@ public sealed class DocumentStore : IDisposable
             output.WriteLine("Loaded " + Relative(path) + " (" + text.Length + " bytes)");
         }
         return entry.Current;
+    }
+
+    /// <summary>
+    /// A file found deleted: its last good version is served for <see cref="DeletionGrace"/>; after
+    /// that it is missing, though its last good version still waits for a rewrite that starts out refused.
+    /// </summary>
+    DocumentLookup Deleted(string path)
+    {
+        if (!entries.TryGetValue(path, out var entry)) return DocumentLookup.Missing;
+        var now = DateTime.UtcNow;
+        entry.DeletedUtc ??= now;
+        if (entry.Good != null && now - entry.DeletedUtc < DeletionGrace) return entry.Current;
+        entries.Remove(path);
+        if (entry.Good != null) lastGoodOfDeleted[path] = entry.Good;
+        output.WriteLine("Removed " + Relative(path));
+        return DocumentLookup.Missing;
     }
 
     string Relative(string path) => Path.GetRelativePath(root, path).Replace(Path.DirectorySeparatorChar, '/');

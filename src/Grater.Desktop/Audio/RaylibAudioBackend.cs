@@ -63,10 +63,26 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Stop(AudioSource source)
     {
         if (!Available || !voices.TryGetValue(source, out var voice)) return;
+        Silence(voice);
+        if (!source.IsAlive()) Forget(voice);
+    }
+
+    /// <summary>A destroyed source's voice is stopped and unloaded, whether it still sounded or had finished.</summary>
+    public void Release(AudioSource source)
+    {
+        if (!Available || !voices.TryGetValue(source, out var voice)) return;
+        Silence(voice);
+        Forget(voice);
+    }
+
+    /// <summary>Voices still held, one per source that has played.</summary>
+    public int VoiceCount => voiceList.Count;
+
+    static void Silence(Voice voice)
+    {
         if (voice.IsStream) Raylib.StopMusicStream(voice.Music);
         else Raylib.StopSound(voice.Sound);
         voice.Playing = false;
-        if (!source.IsAlive()) Forget(voice);
     }
 
     public void Refresh(AudioSource source)
@@ -78,9 +94,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Update()
     {
         if (!Available) return;
-        for (int i = 0; i < voiceList.Count; i++)
+        for (int i = voiceList.Count - 1; i >= 0; i--)
         {
             var voice = voiceList[i];
+            // A source that went without being destroyed (its world ended) lets go once it is quiet.
+            if (!voice.Playing && !voice.Source.IsAlive())
+            {
+                Forget(voice);
+                continue;
+            }
             if (!voice.Playing) continue;
             if (voice.IsStream) Raylib.UpdateMusicStream(voice.Music);
             else if (!Raylib.IsSoundPlaying(voice.Sound)) { voice.Playing = false; continue; }
@@ -96,8 +118,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (voices.TryGetValue(source, out var voice))
         {
             if (voice.Clip == clip && voice.IsStream == source.Loop) return voice;
-            if (voice.IsStream) Raylib.StopMusicStream(voice.Music);
-            else Raylib.StopSound(voice.Sound);
+            Silence(voice);
             Forget(voice);
         }
         voice = source.Loop ? StreamVoice(source, clip) : new Voice(source, clip) { Sound = Raylib.LoadSoundAlias(SoundFor(clip)) };

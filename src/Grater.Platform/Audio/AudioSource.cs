@@ -3,7 +3,7 @@ namespace Grater.Platform;
 /// <summary>
 /// Plays a clip through the world's sound backend. <see cref="Play"/> always starts from the
 /// beginning; a muted source keeps playing silently. Sound runs in real time, whatever the time
-/// scale. A source that is disabled or destroyed stops.
+/// scale. A source that is disabled or destroyed stops; a destroyed one also lets go of its voice.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -105,6 +105,8 @@ public sealed class AudioSource : Behaviour
     }
 
     internal override void OnNotLive() => Stop();
+
+    protected internal override void OnDestroy() => AudioOutput.Backend.Release(this);
 
     float Elapsed => (float)((SceneObject.World?.Time.RealtimeSinceStartupPrecise ?? startedAt) - startedAt);
 }

@@ -13,4 +13,7 @@ public interface IAudioBackend
 
     /// <summary>The source's volume, mute flag or pitch changed while it plays.</summary>
     void Refresh(AudioSource source);
+
+    /// <summary>The source is destroyed: whatever the backend holds for it (a voice, a stream) is let go.</summary>
+    void Release(AudioSource source);
 }

@@ -4,24 +4,20 @@ namespace Grater.Platform;
 
 /// <summary>
 /// A pointer driven by tests: <see cref="Press()"/> and <see cref="Release"/> take effect on the next
-/// frame; between them the pointer is held.
+/// frame; between them the pointer is held. A press and a release before the same frame are both
+/// seen, one frame after the other.
 /// </summary>
 public sealed class ScriptedInput : IInputBackend
 {
-    bool held;
-    bool pressPending;
-    bool releasePending;
+    PointerEdges edges;
     float wheelPending;
 
     public Vector2 Position { get; set; }
 
-    public bool IsHeld => held || pressPending;
+    /// <summary>Whether the pointer is down, or will be once the waiting presses and releases are seen.</summary>
+    public bool IsHeld => edges.IsDown;
 
-    public void Press()
-    {
-        pressPending = true;
-        releasePending = false;
-    }
+    public void Press() => edges.Add(true);
 
     public void Press(Vector2 position)
     {
@@ -29,10 +25,7 @@ public sealed class ScriptedInput : IInputBackend
         Press();
     }
 
-    public void Release()
-    {
-        if (held || pressPending) releasePending = true;
-    }
+    public void Release() => edges.Add(false);
 
     public void Scroll(float wheel) => wheelPending += wheel;
 
@@ -41,21 +34,7 @@ public sealed class ScriptedInput : IInputBackend
         frame.Position = Position;
         frame.Wheel = wheelPending;
         wheelPending = 0f;
-        frame.Pressed = false;
-        frame.Released = false;
-        if (pressPending && !held)
-        {
-            held = true;
-            frame.Pressed = true;
-        }
-        pressPending = false;
-        if (releasePending && !frame.Pressed)
-        {
-            held = false;
-            frame.Released = true;
-            releasePending = false;
-        }
-        frame.Held = held;
+        edges.Next(ref frame);
         frame.TouchCount = 0;
     }
 }

@@ -11,18 +11,8 @@ public static class Log
 
     /// <summary>
     /// A failure report: the context line, the failure's message, its stack trace and, when it wraps
-    /// an inner failure, the inner message and stack trace, each its own error line.
+    /// an inner failure, the inner message and stack trace, each its own error line. A failure that
+    /// repeats in the same place is counted rather than reported again (see <see cref="Logger.Failure"/>).
     /// </summary>
-    public static void Failure(string context, Exception failure)
-    {
-        var log = Current;
-        log.Write(LogLevel.Error, context);
-        log.Write(LogLevel.Error, failure.Message);
-        log.Write(LogLevel.Error, failure.StackTrace ?? string.Empty);
-        if (failure.InnerException is { } inner)
-        {
-            log.Write(LogLevel.Error, inner.Message);
-            log.Write(LogLevel.Error, inner.StackTrace ?? string.Empty);
-        }
-    }
+    public static void Failure(string context, Exception failure) => Current.Failure(context, failure);
 }

@@ -1,9 +1,17 @@
 namespace Grater.Platform;
 
-/// <summary>A set of sinks that receive information and error lines.</summary>
+/// <summary>
+/// A set of sinks that receive information and error lines. A failure that keeps coming back (a
+/// callback that throws every frame) is reported in full the first time, then only counted: a
+/// line says how often it repeated when the count reaches 10, 100, 1000 and so on.
+/// </summary>
 public sealed class Logger
 {
+    /// <summary>Distinct failures remembered for counting; past this the memory starts afresh.</summary>
+    const int MaxRememberedFailures = 1024;
+
     readonly List<ILogSink> sinks = new();
+    readonly Dictionary<FailureKey, long> failureCounts = new();
 
     public static Logger Default { get; } = new(new ConsoleLogSink());
 
@@ -24,4 +32,38 @@ public sealed class Logger
             catch (IOException) { /* a full disk must not stop the game */ }
         }
     }
+
+    /// <summary>
+    /// A failure report: the context line, the failure's message, its stack trace and, when it wraps
+    /// an inner failure, the inner message and stack trace, each its own error line. The same
+    /// failure in the same place again is counted instead.
+    /// </summary>
+    public void Failure(string context, Exception failure)
+    {
+        var key = new FailureKey(context, failure.GetType(), failure.StackTrace ?? "");
+        failureCounts.TryGetValue(key, out long seen);
+        if (seen == 0 && failureCounts.Count >= MaxRememberedFailures) failureCounts.Clear();
+        failureCounts[key] = ++seen;
+        if (seen > 1)
+        {
+            if (IsPowerOfTen(seen)) Write(LogLevel.Error, $"{context}: the same failure {seen} times so far");
+            return;
+        }
+        Write(LogLevel.Error, context);
+        Write(LogLevel.Error, failure.Message);
+        Write(LogLevel.Error, key.StackTrace);
+        if (failure.InnerException is { } inner)
+        {
+            Write(LogLevel.Error, inner.Message);
+            Write(LogLevel.Error, inner.StackTrace ?? string.Empty);
+        }
+    }
+
+    static bool IsPowerOfTen(long n)
+    {
+        while (n >= 10 && n % 10 == 0) n /= 10;
+        return n == 1;
+    }
+
+    readonly record struct FailureKey(string Context, Type Kind, string StackTrace);
 }

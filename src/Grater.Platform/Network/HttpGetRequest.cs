@@ -11,8 +11,8 @@ namespace Grater.Platform;
 /// yield return request.UntilDone;
 /// if (request.IsHttpError || request.IsNetworkError) ... else use request.Text;
 /// </code>
-/// Plain http is only accepted for the loopback interface (local tools); every other address must
-/// be https. Nothing here throws: every failure ends the request as a network or HTTP error.
+/// The addresses it requests, and the redirects it follows, are those <see cref="WebAddress"/>
+/// allows. Nothing here throws: every failure ends the request as a network or HTTP error.
 /// </summary>
 public sealed class HttpGetRequest : IDisposable
 {
@@ -75,7 +75,7 @@ public sealed class HttpGetRequest : IDisposable
             Complete(HttpGetResult.NetworkFailure("Malformed address"));
             return;
         }
-        if (Refusal(uri) is { } refusal)
+        if (WebAddress.RequestRefusal(uri) is { } refusal)
         {
             Complete(HttpGetResult.NetworkFailure(refusal));
             return;
@@ -128,8 +128,9 @@ public sealed class HttpGetRequest : IDisposable
             if (IsRedirect(status) && response.Headers.Location is { } location)
             {
                 if (hop == MaxRedirects) return HttpGetResult.NetworkFailure("Too many redirects");
-                uri = location.IsAbsoluteUri ? location : new Uri(uri, location);
-                if (Refusal(uri) is { } refusal) return HttpGetResult.NetworkFailure("Redirected: " + refusal);
+                var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                if (WebAddress.RedirectRefusal(uri, next) is { } refusal) return HttpGetResult.NetworkFailure("Redirected: " + refusal);
+                uri = next;
                 continue;
             }
 
@@ -166,12 +167,4 @@ public sealed class HttpGetRequest : IDisposable
     }
 
     static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
-
-    /// <summary>Why the address may not be requested, or null when it may.</summary>
-    static string? Refusal(Uri uri)
-    {
-        if (uri.Scheme == Uri.UriSchemeHttps) return null;
-        if (uri.Scheme != Uri.UriSchemeHttp) return "Scheme not allowed: " + uri.Scheme;
-        return uri.IsLoopback ? null : "Plain http is only allowed for the loopback interface: " + uri.Host;
-    }
 }

@@ -85,7 +85,11 @@ public sealed partial class PhysicsWorld
     void FindCandidatePairs()
     {
         candidates.Clear();
-        for (int i = 0; i < bodies.Count; i++) bodies[i].solverContacts.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].solverContacts.Clear();
+            bodies[i].sensorCount = 0;
+        }
         activeQuiet.Clear();
         activeLive.Clear();
         for (int i = 0; i < proxyCount; i++)
@@ -131,20 +135,35 @@ public sealed partial class PhysicsWorld
         if (a.broadMin.X > b.broadMax.X || b.broadMin.X > a.broadMax.X
             || a.broadMin.Y > b.broadMax.Y || b.broadMin.Y > a.broadMax.Y
             || a.broadMin.Z > b.broadMax.Z || b.broadMin.Z > a.broadMax.Z) return;
+        int pair = candidates.Count;
         candidates.Add(new CandidatePair(a, b));
-        if (a.IsTrigger || b.IsTrigger) return;
-        if (bodyA != null && bodyA.IsDynamicAndAwake) bodyA.solverContacts.Add(new SolverContact(a, b));
-        if (bodyB != null && bodyB.IsDynamicAndAwake) bodyB.solverContacts.Add(new SolverContact(b, a));
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            // A moving body may cross a trigger within one step: the sub-steps look for it.
+            if (bodyA != null && bodyA.IsDynamicAndAwake) AddSensor(bodyA, new SolverContact(a, b, pair, Sensor: true));
+            if (bodyB != null && bodyB.IsDynamicAndAwake) AddSensor(bodyB, new SolverContact(b, a, pair, Sensor: true));
+            return;
+        }
+        if (bodyA != null && bodyA.IsDynamicAndAwake) bodyA.solverContacts.Add(new SolverContact(a, b, pair));
+        if (bodyB != null && bodyB.IsDynamicAndAwake) bodyB.solverContacts.Add(new SolverContact(b, a, pair));
         // A resting body wakes when the solid under or beside it moves or appears.
         if (bodyA is { isSleeping: true, IsKinematic: false } && b.changedStep == stepIndex && Touching(a, b)) bodyA.WakeUp();
         if (bodyB is { isSleeping: true, IsKinematic: false } && a.changedStep == stepIndex && Touching(a, b)) bodyB.WakeUp();
     }
 
+    static void AddSensor(Rigidbody body, SolverContact sensor)
+    {
+        body.solverContacts.Add(sensor);
+        body.sensorCount++;
+    }
+
     /// <summary>Whether the world boxes overlap or lie within the contact offset of each other.</summary>
-    static bool Touching(Collider a, Collider b) =>
-        a.min.X <= b.max.X + ContactOffset && b.min.X <= a.max.X + ContactOffset
-        && a.min.Y <= b.max.Y + ContactOffset && b.min.Y <= a.max.Y + ContactOffset
-        && a.min.Z <= b.max.Z + ContactOffset && b.min.Z <= a.max.Z + ContactOffset;
+    static bool Touching(Collider a, Collider b) => Touching(a.min, a.max, b.min, b.max);
+
+    static bool Touching(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
+        aMin.X <= bMax.X + ContactOffset && bMin.X <= aMax.X + ContactOffset
+        && aMin.Y <= bMax.Y + ContactOffset && bMin.Y <= aMax.Y + ContactOffset
+        && aMin.Z <= bMax.Z + ContactOffset && bMin.Z <= aMax.Z + ContactOffset;
 
     sealed class BroadMinZComparer : IComparer<Collider?>
     {

@@ -11,6 +11,8 @@ public sealed partial class PhysicsWorld
     readonly Dictionary<ContactParticipants, int> touchingParticipants = new(128);
     readonly List<long> endedContacts = new(64);
     readonly List<ContactBegin> begins = new(32);
+    readonly List<Collision> collisionPool = new(16);
+    int collisionsHandedOut;
     bool purgeNeeded;
 
     /// <summary>Collider pairs currently touching.</summary>
@@ -43,12 +45,18 @@ public sealed partial class PhysicsWorld
     void UpdateContacts()
     {
         int recent = stepIndex - 1;
-        for (int i = 0; i < candidates.Count; i++)
+        var pairs = CollectionsMarshal.AsSpan(candidates);
+        for (int i = 0; i < pairs.Length; i++)
         {
-            var (a, b) = candidates[i];
-            // A pair where nothing moved lately cannot have started touching.
-            if (a.changedStep < recent && b.changedStep < recent) continue;
-            if (!Touching(a, b)) continue;
+            ref readonly var pair = ref pairs[i];
+            var (a, b) = pair;
+            // A pair the solver met during the step touched, even when it has bounced apart since.
+            if (!pair.Touched)
+            {
+                // A pair where nothing moved lately cannot have started touching.
+                if (a.changedStep < recent && b.changedStep < recent) continue;
+                if (!Touching(a, b)) continue;
+            }
             ref var record = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, PairKey(a.contactId, b.contactId), out bool known);
             if (known) continue;
             bool trigger = a.IsTrigger || b.IsTrigger;
@@ -56,7 +64,9 @@ public sealed partial class PhysicsWorld
             record = new ContactRecord(a, a.contactId, b, b.contactId, participants);
             ref int touchingPairs = ref CollectionsMarshal.GetValueRefOrAddDefault(touchingParticipants, participants, out bool alreadyTouching);
             touchingPairs++;
-            if (!alreadyTouching) begins.Add(new ContactBegin(a, b, trigger));
+            if (alreadyTouching) continue;
+            var relative = pair.Touched ? pair.ImpactVelocity : VelocityOf(a) - VelocityOf(b);
+            begins.Add(new ContactBegin(a, b, trigger, relative));
         }
 
         endedContacts.Clear();
@@ -87,9 +97,10 @@ public sealed partial class PhysicsWorld
     /// </summary>
     void DispatchBegins()
     {
+        collisionsHandedOut = 0;
         for (int i = 0; i < begins.Count; i++)
         {
-            var (a, b, trigger) = begins[i];
+            var (a, b, trigger, relative) = begins[i];
             if (trigger)
             {
                 DeliverTrigger(a, b);
@@ -97,12 +108,29 @@ public sealed partial class PhysicsWorld
             }
             else
             {
-                var relative = VelocityOf(a) - VelocityOf(b);
                 DeliverCollision(a, b, relative);
                 DeliverCollision(b, a, -relative);
             }
         }
         begins.Clear();
+    }
+
+    /// <summary>A collision record from the pool; records are handed out afresh each step.</summary>
+    Collision RentCollision(Collider receiver, Collider other, Vector3 relativeVelocity)
+    {
+        Collision collision;
+        if (collisionsHandedOut < collisionPool.Count)
+        {
+            collision = collisionPool[collisionsHandedOut];
+            collision.Set(receiver, other, relativeVelocity);
+        }
+        else
+        {
+            collision = new Collision(receiver, other, relativeVelocity);
+            collisionPool.Add(collision);
+        }
+        collisionsHandedOut++;
+        return collision;
     }
 
     static Vector3 VelocityOf(Collider collider) => collider.owner switch
@@ -149,7 +177,7 @@ public sealed partial class PhysicsWorld
             if (!BothTakePart(receiver, other)) return;
             if (components[i] is not Behaviour behaviour || !behaviour.IsLive) continue;
             if ((behaviour.Callbacks & BehaviourCallbacks.OnCollisionEnter) == 0) continue;
-            collision ??= new Collision(receiver, other, relativeVelocity);
+            collision ??= RentCollision(receiver, other, relativeVelocity);
             world.InvokeCollisionEnter(behaviour, collision);
         }
     }

@@ -30,7 +30,8 @@ public sealed partial class PhysicsWorld
         var contacts = body.solverContacts;
         for (int k = 0; k < contacts.Count; k++)
         {
-            var (own, other) = contacts[k];
+            var (own, other, pair, sensor) = contacts[k];
+            if (sensor) continue;
             var aMin = own.min + body.pendingOffset;
             var aMax = own.max + body.pendingOffset;
             var otherBody = other.owner;
@@ -38,6 +39,7 @@ public sealed partial class PhysicsWorld
             var bMin = other.min + otherOffset;
             var bMax = other.max + otherOffset;
             if (!Penetration(aMin, aMax, bMin, bMax, out var normal, out float depth)) continue;
+            MarkTouched(pair, own, velocity - VelocityOf(other));
             AddToGroup(normal, otherBody, depth, Vector3.Max(aMin, bMin), Vector3.Min(aMax, bMax), (bMin + bMax) * 0.5f);
         }
         if (contactGroups.Count == 0) return false;
@@ -140,6 +142,34 @@ public sealed partial class PhysicsWorld
             spin += Vector3.Cross(arm, impulse) * inverseInertia * TumbleFactor;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Looks for the triggers the body overlaps at this point of the step, so one it crosses
+    /// between the start and the end of a step is still entered.
+    /// </summary>
+    void SenseTriggers(Rigidbody body, Vector3 velocity)
+    {
+        var contacts = body.solverContacts;
+        var pairs = CollectionsMarshal.AsSpan(candidates);
+        for (int k = 0; k < contacts.Count; k++)
+        {
+            var (own, other, pair, sensor) = contacts[k];
+            if (!sensor || pairs[pair].Touched) continue;
+            var offset = body.pendingOffset;
+            var otherOffset = other.owner is { IsKinematic: false } otherBody ? otherBody.pendingOffset : Vector3.Zero;
+            if (!Touching(own.min + offset, own.max + offset, other.min + otherOffset, other.max + otherOffset)) continue;
+            MarkTouched(pair, own, velocity - VelocityOf(other));
+        }
+    }
+
+    /// <summary>Remembers that the pair touched during this step, and how fast they met the first time.</summary>
+    void MarkTouched(int pair, Collider own, Vector3 ownRelativeVelocity)
+    {
+        ref var candidate = ref CollectionsMarshal.AsSpan(candidates)[pair];
+        if (candidate.Touched) return;
+        candidate.Touched = true;
+        candidate.ImpactVelocity = candidate.A == own ? ownRelativeVelocity : -ownRelativeVelocity;
     }
 
     void AddToGroup(Vector3 normal, Rigidbody? other, float depth, Vector3 overlapMin, Vector3 overlapMax, Vector3 otherCentre)

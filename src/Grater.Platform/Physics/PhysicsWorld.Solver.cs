@@ -21,6 +21,11 @@ public sealed partial class PhysicsWorld
     void PrepareBodies(float deltaTime)
     {
         var margin = new Vector3(ContactOffset * 0.5f);
+        // Kinematic bodies move between frames, so their speed is measured once a frame, over the
+        // steps since the last measure; later steps of the same frame keep it.
+        float sampleTime = timeSinceKinematicSample;
+        bool sample = sampleKinematics;
+        if (sample) timeSinceKinematicSample = 0f;
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -29,9 +34,12 @@ public sealed partial class PhysicsWorld
             body.solving = false;
             if (body.IsKinematic)
             {
-                body.kinematicVelocity = body.hasKinematicPose && deltaTime > 0f ? (position - body.kinematicPosition) / deltaTime : Vector3.Zero;
-                body.kinematicPosition = position;
-                body.hasKinematicPose = true;
+                if (sample || !body.hasKinematicPose)
+                {
+                    body.kinematicVelocity = body.hasKinematicPose && sampleTime > 0f ? (position - body.kinematicPosition) / sampleTime : Vector3.Zero;
+                    body.kinematicPosition = position;
+                    body.hasKinematicPose = true;
+                }
                 if (body.hasFatBounds) ResetBroadBounds(body);
                 continue;
             }
@@ -151,6 +159,7 @@ public sealed partial class PhysicsWorld
             velocity = (velocity + acceleration * h) * damping;
             body.pendingOffset += velocity * h;
             inContact |= ResolveContacts(body, ref velocity, ref spin, pivot, inverseInertia, h);
+            if (body.sensorCount > 0) SenseTriggers(body, velocity);
         }
 
         spin /= 1f + body.AngularDrag * deltaTime;

@@ -20,7 +20,16 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders this close count as touching, so resting contacts do not flicker.</summary>
     internal const float ContactOffset = 0.01f;
 
+    /// <summary>Share of a step by which a frame may fall short of it and still run it.</summary>
+    const double StepSlack = 0.01;
+    const float MinFixedTimeStep = 1f / 1000f;
+
     readonly World world;
+    float fixedTimeStep = 1f / 60f;
+    int maxStepsPerFrame = 20;
+    double accumulator;
+    bool sampleKinematics;
+    float timeSinceKinematicSample;
     readonly List<Rigidbody> bodies = new(64);
     Collider?[] proxies = new Collider?[256];
     int proxyCount;
@@ -40,9 +49,57 @@ public sealed partial class PhysicsWorld
     /// <summary>Rigid bodies currently taking part.</summary>
     public int BodyCount => bodies.Count;
 
-    internal void Step(float deltaTime)
+    /// <summary>Seconds of one physics step. Physics always advances by whole steps, whatever the frame rate.</summary>
+    public float FixedTimeStep
+    {
+        get => fixedTimeStep;
+        set => fixedTimeStep = Math.Clamp(value, MinFixedTimeStep, 1f);
+    }
+
+    /// <summary>
+    /// The most steps one frame runs; time beyond them is dropped, so a long stall slows physics down
+    /// for a moment instead of making every later frame longer still.
+    /// </summary>
+    public int MaxStepsPerFrame
+    {
+        get => maxStepsPerFrame;
+        set => maxStepsPerFrame = Math.Max(1, value);
+    }
+
+    /// <summary>Physics steps run since the world started.</summary>
+    public int StepCount => stepIndex;
+
+    /// <summary>
+    /// Runs as many fixed steps as the frame's scaled time calls for, carrying the rest over to the
+    /// next frame. A frame within a hair of a step (a fixed frame time written with few digits) runs
+    /// exactly one, so headless runs stay in step with their frames.
+    /// </summary>
+    internal void Advance(float deltaTime)
+    {
+        if (deltaTime <= 0f) return;
+        float step = fixedTimeStep;
+        double slack = step * StepSlack;
+        accumulator += deltaTime;
+        int steps = 0;
+        while (accumulator >= step - slack)
+        {
+            if (steps == maxStepsPerFrame)
+            {
+                accumulator = 0.0;
+                break;
+            }
+            Step(step, firstOfFrame: steps == 0);
+            accumulator -= step;
+            steps++;
+        }
+        if (Math.Abs(accumulator) < slack) accumulator = 0.0;
+    }
+
+    internal void Step(float deltaTime, bool firstOfFrame = true)
     {
         stepIndex++;
+        sampleKinematics = firstOfFrame;
+        timeSinceKinematicSample += deltaTime;
         if (ownersDirty) RecomputeOwners();
         RefreshColliders();
         if (purgeNeeded) PurgeStaleContacts();
@@ -107,6 +164,7 @@ public sealed partial class PhysicsWorld
         body.bodyIndex = -1;
         body.physics = null;
         body.solverContacts.Clear();
+        body.sensorCount = 0;
         ownersDirty = true;
     }
 

@@ -117,6 +117,7 @@ public sealed class Rigidbody : Behaviour
     [NotCopied] internal int bodyIndex = -1;
     [NotCopied] internal readonly List<Collider> colliders = new(4);
     [NotCopied] internal readonly List<SolverContact> solverContacts = new(8);
+    [NotCopied] internal int sensorCount;
     [NotCopied] internal bool isSleeping;
     [NotCopied] internal float sleepTimer;
     [NotCopied] internal Vector3 pendingAcceleration;

@@ -4,7 +4,8 @@ namespace Grater.Platform;
 
 /// <summary>
 /// The handle of a running routine. Each start makes a new handle, so stopping a routine that has
-/// already finished, or stopping it twice, is harmless.
+/// already finished, or stopping it twice, is harmless. A stopped routine is disposed, so its
+/// <c>finally</c> and <c>using</c> blocks run; the nested routine it waits for is stopped first.
 /// </summary>
 public sealed class Coroutine
 {
@@ -18,14 +19,38 @@ public sealed class Coroutine
     internal Func<bool>? Condition;
     internal Coroutine? Parent;
 
+    /// <summary>The nested routine this one waits for.</summary>
+    internal Coroutine? Child;
+
+    /// <summary>The routine's step is running: disposing it now would run its finally blocks mid-step.</summary>
+    internal bool Stepping;
+
     public bool IsRunning => Enumerator != null;
 
     internal void Stop()
     {
+        var enumerator = Enumerator;
         Enumerator = null;
         Wait = WaitKind.None;
         Condition = null;
         Parent = null;
+        var child = Child;
+        Child = null;
+        if (child is { Enumerator: not null })
+        {
+            child.Owner?.RemoveRoutine(child);
+            child.Stop();
+        }
+        // Stopped from inside its own step, it is disposed once the step returns.
+        if (enumerator != null && !Stepping) Dispose(this, enumerator);
+    }
+
+    /// <summary>Runs the routine's pending finally blocks; one that fails is reported, not thrown.</summary>
+    internal static void Dispose(Coroutine routine, IEnumerator enumerator)
+    {
+        if (enumerator is not IDisposable disposable) return;
+        try { disposable.Dispose(); }
+        catch (Exception e) { RoutineScheduler.ReportFailure(routine, e); }
     }
 }
 

@@ -84,18 +84,32 @@ internal sealed class RoutineScheduler
         var enumerator = routine.Enumerator;
         if (enumerator == null) return;
         bool more;
+        routine.Stepping = true;
         try { more = enumerator.MoveNext(); }
         catch (Exception e)
         {
             ReportFailure(routine, e);
             more = false;
         }
-        if (routine.Enumerator == null) return; // stopped from inside its own step
+        finally
+        {
+            routine.Stepping = false;
+        }
+        if (routine.Enumerator == null)
+        {
+            // Stopped from inside its own step: its finally blocks run now that the step is over.
+            Coroutine.Dispose(routine, enumerator);
+            return;
+        }
         if (!more)
         {
             var parent = routine.Parent;
             End(routine);
-            if (parent?.Enumerator != null && parent.Wait == WaitKind.Child) Advance(parent);
+            if (parent?.Enumerator != null && parent.Wait == WaitKind.Child)
+            {
+                parent.Child = null;
+                Advance(parent);
+            }
             return;
         }
         Park(routine, enumerator.Current);
@@ -137,7 +151,10 @@ internal sealed class RoutineScheduler
                 break;
             case IEnumerator nested:
                 routine.Wait = WaitKind.Child;
-                Start(routine.Owner!, nested, routine);
+                var child = new Coroutine { Enumerator = nested, Owner = routine.Owner, Parent = routine };
+                routine.Child = child;
+                routine.Owner!.AddRoutine(child);
+                Advance(child);
                 break;
             case Coroutine other when other.IsRunning:
                 routine.Wait = WaitKind.Until;
@@ -160,7 +177,7 @@ internal sealed class RoutineScheduler
         routine.Stop();
     }
 
-    static void ReportFailure(Coroutine routine, Exception e)
+    internal static void ReportFailure(Coroutine routine, Exception e)
     {
         var owner = routine.Owner;
         var where = owner == null ? "?" : $"{owner.GetType().Name} on '{owner.SceneObject.Path}'";

@@ -75,15 +75,22 @@ public abstract class Behaviour : Component
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine == null || routine.Owner != this) return;
-        routine.Stop();
         routines?.Remove(routine);
+        routine.Stop();
     }
 
     public void StopAllCoroutines()
     {
         if (routines == null) return;
-        for (int i = routines.Count - 1; i >= 0; i--) routines[i].Stop();
-        routines.Clear();
+        // Newest first, so a nested routine is disposed before the one that waits for it. A finally
+        // block may start a routine or stop another, so the list is re-read at every turn.
+        for (int i = routines.Count - 1; i >= 0; i--)
+        {
+            if (i >= routines.Count) continue;
+            var routine = routines[i];
+            routines.RemoveAt(i);
+            routine.Stop();
+        }
     }
 
     internal void AddRoutine(Coroutine routine) => (routines ??= new List<Coroutine>(4)).Add(routine);

@@ -3,7 +3,7 @@ namespace Grater.Platform;
 /// <summary>
 /// One running game: its scene objects, the per-frame dispatch of their behaviours, routines, time,
 /// input, physics, preferences and log. <see cref="Step"/> runs one frame in this order: input and
-/// pause/resume → pending Starts → physics and contacts → Update → routines waiting for a frame or
+/// pause/resume → pending Starts → physics in fixed steps, with their contacts → Update → routines waiting for a frame or
 /// for seconds → LateUpdate → drawing → routines waiting for the end of the frame → destruction.
 /// </summary>
 public sealed partial class World : IDisposable
@@ -26,6 +26,10 @@ public sealed partial class World : IDisposable
     bool lastPaused;
     SceneLoadOperation? pendingLoad;
 
+    /// <summary>The world that was current when this one was made; it is current again when this one goes.</summary>
+    readonly WeakReference<World>? previous;
+    bool disposed;
+
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -40,6 +44,7 @@ public sealed partial class World : IDisposable
         ScreenHeight = options.ScreenHeight;
         Routines = new RoutineScheduler(this);
         Physics = new PhysicsWorld(this);
+        if (current != null) previous = new WeakReference<World>(current);
         current = this;
     }
 
@@ -75,10 +80,17 @@ public sealed partial class World : IDisposable
 
     public void MakeCurrent() => current = this;
 
+    /// <summary>Ends the world; when it was current, the newest earlier world still open becomes current again.</summary>
     public void Dispose()
     {
-        if (current == this) current = null;
+        disposed = true;
+        if (current != this) return;
+        var next = PreviousWorld;
+        while (next is { disposed: true }) next = next.PreviousWorld;
+        current = next;
     }
+
+    World? PreviousWorld => previous != null && previous.TryGetTarget(out var world) ? world : null;
 
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds.</summary>
     public void Step(float deltaTime)
@@ -89,7 +101,7 @@ public sealed partial class World : IDisposable
         CheckPause();
         AdvanceSceneLoad();
         RunStarts();
-        Physics.Step(Time.DeltaTime);
+        Physics.Advance(Time.DeltaTime);
         RunUpdate(updateList, BehaviourCallbacks.Update);
         Routines.RunFrameStage();
         RunUpdate(lateUpdateList, BehaviourCallbacks.LateUpdate);

@@ -18,7 +18,7 @@ public static class AtomicFile
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(directory);
-        var temporary = Path.Combine(directory, "." + Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
+        var temporary = Path.Combine(directory, TemporaryPrefix(path) + Environment.ProcessId + ".tmp");
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -36,11 +36,54 @@ public static class AtomicFile
         }
     }
 
-    static void TryDelete(string path)
+    /// <summary>
+    /// Removes the temporary files that a process killed in the middle of a write left beside
+    /// <paramref name="path"/>. A file whose writer is still running is left alone, so two games
+    /// sharing a folder never break each other's save. Returns how many were removed.
+    /// </summary>
+    public static int RemoveLeftovers(string path)
     {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var prefix = TemporaryPrefix(path);
+        int removed = 0;
+        string[] candidates;
+        try { candidates = Directory.GetFiles(directory, prefix + "*.tmp"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
+        foreach (var candidate in candidates)
+        {
+            var pid = Path.GetFileName(candidate.AsSpan())[prefix.Length..^".tmp".Length];
+            if (int.TryParse(pid, out int writer) && writer != Environment.ProcessId && IsRunning(writer)) continue;
+            if (TryDelete(candidate)) removed++;
+        }
+        return removed;
+    }
+
+    static string TemporaryPrefix(string path) => "." + Path.GetFileName(path) + ".";
+
+    static bool IsRunning(int processId)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     static byte[] Concat(byte[] a, byte[] b)

@@ -1,6 +1,11 @@
+using System.Globalization;
+
 namespace Grater.Platform;
 
-/// <summary>Preferences held in memory; a typed value read with another type gives the default.</summary>
+/// <summary>
+/// Preferences held in memory. A value read as another type than it was stored with gives the
+/// default, with one error line for that key; a float that is not finite is refused.
+/// </summary>
 public class MemoryPreferences : IPreferencesStore
 {
     protected readonly Dictionary<string, int> Ints = new();
@@ -12,11 +17,38 @@ public class MemoryPreferences : IPreferencesStore
 
     public bool HasKey(string key) => Ints.ContainsKey(key) || Floats.ContainsKey(key) || Strings.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue) => Ints.TryGetValue(key, out var v) ? v : defaultValue;
+    readonly HashSet<string> misreadKeys = new();
 
-    public float GetFloat(string key, float defaultValue) => Floats.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue)
+    {
+        if (Ints.TryGetValue(key, out var v)) return v;
+        ReportOtherKind(key, "an int", defaultValue.ToString(CultureInfo.InvariantCulture));
+        return defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue) => Strings.TryGetValue(key, out var v) ? v : defaultValue;
+    public float GetFloat(string key, float defaultValue)
+    {
+        if (Floats.TryGetValue(key, out var v)) return v;
+        ReportOtherKind(key, "a float", defaultValue.ToString(CultureInfo.InvariantCulture));
+        return defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue)
+    {
+        if (Strings.TryGetValue(key, out var v)) return v;
+        ReportOtherKind(key, "a string", "\"" + defaultValue + "\"");
+        return defaultValue;
+    }
+
+    void ReportOtherKind(string key, string wanted, string defaultText)
+    {
+        string? stored = Ints.TryGetValue(key, out var i) ? i.ToString(CultureInfo.InvariantCulture)
+            : Floats.TryGetValue(key, out var f) ? f.ToString(CultureInfo.InvariantCulture)
+            : Strings.TryGetValue(key, out var s) ? "\"" + s + "\""
+            : null;
+        if (stored == null || !misreadKeys.Add(key)) return;
+        Log.Error($"Preference \"{key}\" holds {stored}, not {wanted}; reading {defaultText} instead");
+    }
 
     public void SetInt(string key, int value)
     {
@@ -26,6 +58,11 @@ public class MemoryPreferences : IPreferencesStore
 
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            Log.Error($"Preference \"{key}\" cannot be set to {value.ToString(CultureInfo.InvariantCulture)}, which is not a finite number; it keeps its value");
+            return;
+        }
         DeleteKey(key);
         Floats[key] = value;
     }
@@ -38,6 +75,7 @@ public class MemoryPreferences : IPreferencesStore
 
     public void DeleteKey(string key)
     {
+        misreadKeys.Remove(key);
         Ints.Remove(key);
         Floats.Remove(key);
         Strings.Remove(key);

@@ -3,6 +3,8 @@ namespace Grater.Platform;
 /// <summary>The current world's preferences store.</summary>
 public static class PlayerPrefs
 {
+    static readonly WorldLocal<SaveHealth> health = new(() => new SaveHealth());
+
     static IPreferencesStore Store => World.Current?.Preferences
         ?? throw new InvalidOperationException("PlayerPrefs needs a world");
 
@@ -16,13 +18,30 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
 
-    /// <summary>Writes the store to disk; a failed write is logged and the game goes on.</summary>
+    /// <summary>
+    /// Writes the store to disk. A failed write is logged once, in one line, and the game goes on
+    /// with its progress in memory; later failures stay quiet until a write works again.
+    /// </summary>
     public static void Save()
     {
-        try { Store.Save(); }
+        var state = health.Value;
+        try
+        {
+            Store.Save();
+            if (!state.failing) return;
+            state.failing = false;
+            Log.Info("Progress can be saved again");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Failure("Unable to save preferences", e);
+            if (state.failing) return;
+            state.failing = true;
+            Log.Error($"Progress cannot be saved ({e.Message}); the game goes on, but nothing from now on is kept after it closes");
         }
+    }
+
+    sealed class SaveHealth
+    {
+        public bool failing;
     }
 }

@@ -2,7 +2,6 @@ using Grater.Authoring.Scenes;
 using Grater.Data;
 using Grater.Framework;
 using Grater.Gameplay;
-using Grater.Services;
 
 namespace Grater.Automation;
 
@@ -46,8 +45,8 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// Starts the game: the game-data patch goes into the cache, the service's address is set, the
-    /// game's start-up hook instances the game data, and the main scene is loaded with the ad
-    /// network's stand-in beside it.
+    /// game's start-up hook instances the game data, and the main scene is loaded (its ad provider
+    /// talks to the ad SDK the start-up registered).
     /// </summary>
     public void StartGame()
     {
@@ -56,12 +55,6 @@ public sealed class GameSession : IDisposable
         GameData.URI = startup.GameDataUrl;
         Game.Before();
         World.LoadScene(new MainScene());
-        if (startup.AdProvider is { } provider)
-        {
-            var ads = new SceneObject("Ads");
-            ads.AddComponent<Advertising>();
-            provider(ads);
-        }
     }
 
     /// <summary>The pointer of the start-up's autopilot, which the screen bot clicks with; none without an autopilot.</summary>

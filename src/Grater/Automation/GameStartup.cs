@@ -1,6 +1,5 @@
 using Grater.Authoring;
 using Grater.Authoring.Sprites;
-using Grater.Services;
 
 namespace Grater.Automation;
 
@@ -55,11 +54,8 @@ public sealed class GameStartup
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
 
-    /// <summary>Registers the outside SDKs' stand-ins (haptics, the ad SDK, ...) with the world.</summary>
+    /// <summary>Registers the outside SDKs' stand-ins (haptics, the ad SDK, ...) with the world; the main scene's ad provider finds the ad SDK there.</summary>
     public Action<SdkServices>? Sdks { get; init; }
-
-    /// <summary>The ad network the game's ad facade shows through; no ads when null.</summary>
-    public Func<SceneObject, IAdvertisingProvider>? AdProvider { get; init; }
 
     /// <summary>A game-data document put in the cache before the game starts, so the run uses its values.</summary>
     public string? GameDataPatch { get; init; }
@@ -75,14 +71,15 @@ public sealed class GameStartup
         FileLogSink? file = null;
         try
         {
-            Directory.CreateDirectory(folder);
+            // A folder that cannot be made or written is one line each; the game runs on without what it loses.
+            bool folderMade = LogFileOpener.TryCreateFolder(folder, Console.Error);
             var logger = Logger ?? new Logger([.. LogSinks]);
-            if (LogFile != null)
+            if (LogFile != null && folderMade)
             {
-                file = new FileLogSink(Path.Combine(folder, LogFile));
-                logger.AddSink(file);
+                file = LogFileOpener.TryOpen(Path.Combine(folder, LogFile), Console.Error);
+                if (file != null) logger.AddSink(file);
             }
-            var preferences = Preferences ?? JsonFilePreferences.InFolder(folder);
+            var preferences = Preferences ?? JsonFilePreferences.InFolder(folder, logger);
             var pointer = Autopilot is { } pilot ? new BotPointer(pilot.WantsHold, Input) : null;
             PreparePreferences?.Invoke(preferences);
             var world = new World(new WorldOptions

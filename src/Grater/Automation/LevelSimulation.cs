@@ -53,7 +53,7 @@ public sealed class LevelSimulation
             Autopilot = new Autopilot(options.Seed),
             LogSinks = [errors],
             LogFile = "simulate.log",
-            AdProvider = ads => ads.AddComponent<SimulatedAds>(),
+            Sdks = sdks => sdks.Register<IAdMediationSdk>(new InstantAdSdk()),
         }.Start();
 
         double levelStart = 0;

@@ -55,6 +55,12 @@ public sealed record ScreenStage(string Patch, Action<IPreferencesStore> Prepare
         _ => throw new ArgumentOutOfRangeException(nameof(moment), moment, "no such moment"),
     };
 
+    /// <summary>The ad SDK of the stage: instant videos when the moment needs them, else none at all (no video can be shown).</summary>
+    public void RegisterAds(SdkServices sdks)
+    {
+        if (Videos) sdks.Register<IAdMediationSdk>(new InstantAdSdk());
+    }
+
     /// <summary>The player on the pointer during the run: one who never lifts for a deadly obstacle when the moment follows a loss.</summary>
     public Autopilot Pilot() => Lose ? new Autopilot(1, missStunChance: 0.1f, missDeadlyChance: 1f) : new Autopilot(1);
 

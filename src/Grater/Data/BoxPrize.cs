@@ -11,6 +11,7 @@ public sealed class BoxPrize
     internal static readonly GameDataMembers<BoxPrize> JsonForm = new GameDataMembers<BoxPrize>()
         .Bool("Skin", p => p.Skin, (p, v) => p.Skin = v)
         .Reference<SkinSectionDataObject>("SkinSection", p => p.SkinSection, (p, v) => p.SkinSection = v)
-        .Int("DollarAmount", p => p.DollarAmount, (p, v) => p.DollarAmount = v)
-        .Float("Probability", p => p.Probability, (p, v) => p.Probability = v);
+        .Rule(p => p.Skin && p.SkinSection == null ? "names no section, and a skin prize needs one" : null)
+        .Int("DollarAmount", p => p.DollarAmount, (p, v) => p.DollarAmount = v, min: 0)
+        .Float("Probability", p => p.Probability, (p, v) => p.Probability = v, min: 0f);
 }

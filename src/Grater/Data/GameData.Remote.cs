@@ -51,6 +51,8 @@ public sealed partial class GameData
     public void LoadCache()
     {
         var path = Cache;
+        // A download written while the game was killed leaves its temporary file behind.
+        AtomicFile.RemoveLeftovers(path);
         if (!File.Exists(path)) return;
         try
         {
@@ -67,9 +69,13 @@ public sealed partial class GameData
     /// <summary>Applies the patch map to every registered record it names, in document order.</summary>
     public void ApplyPatches() => ApplyPatchesToRegistered();
 
-    /// <summary>The request address: the endpoint, the game's name and its version with the build kind.</summary>
+    /// <summary>
+    /// The request address: the endpoint, the game's name and its version with the build kind. The
+    /// name and version are escaped, so no character in them can add to or end the query.
+    /// </summary>
     public static string BuildRequestUrl(string uri, string identifier, string version, bool debugBuild) =>
-        uri + "?game=" + identifier.Replace(IdentifierPrefix, "") + "&version=" + version + (debugBuild ? "/debug" : "/release");
+        uri + "?game=" + Uri.EscapeDataString(identifier.Replace(IdentifierPrefix, ""))
+        + "&version=" + Uri.EscapeDataString(version) + (debugBuild ? "/debug" : "/release");
 
     /// <summary>The download: one try per start; whatever happens, the registry then reports ready.</summary>
     public IEnumerator GetGameData()

@@ -38,10 +38,15 @@ public abstract class GameDataObject
     /// <summary>
     /// Reads the JSON object <paramref name="s"/> into this record, member by member in the text's
     /// order. A member that fails stops the patch there: members read before it keep their new
-    /// values, the rest keep their old ones, and the failure is logged.
+    /// values, the rest keep their old ones, and the failure is logged. Then every member read is
+    /// checked against what play relies on: a value that breaks it (an empty list of themes, a size
+    /// of no spaces, a number that is not finite) is refused with an error line, and the member keeps
+    /// the value it had before this patch.
     /// </summary>
     public virtual void Patch(string s)
     {
+        var before = Copy();
+        var read = new List<string>();
         try
         {
             using var document = JsonDocument.Parse(s);
@@ -55,10 +60,14 @@ public abstract class GameDataObject
                     case "name":
                         break;
                     case "id":
+                        // Every lookup of the record goes by its id: anything but a string is a value of the wrong kind.
+                        if (property.Value.ValueKind != JsonValueKind.String)
+                            throw new GameDataReadException("Cannot read \"id\" (a string)", new JsonException($"{property.Value.GetRawText()} is not a string"));
                         gameDataId = GameDataIdConverter.Read(property.Value);
                         break;
                     default:
                         ReadMember(property.Name, property.Value);
+                        read.Add(property.Name);
                         break;
                 }
             }
@@ -67,6 +76,7 @@ public abstract class GameDataObject
         {
             Log.Failure("Error patching game data: " + this, e);
         }
+        ValidateMembers(before, read);
     }
 
     /// <summary>Writes the record's JSON form to the log.</summary>
@@ -114,4 +124,7 @@ public abstract class GameDataObject
     private protected abstract void ReadMember(string key, JsonElement value);
 
     private protected abstract void WriteMembers(Utf8JsonWriter writer);
+
+    /// <summary>Gives the members named in <paramref name="keys"/> that play cannot use the values they had in <paramref name="before"/>.</summary>
+    private protected abstract void ValidateMembers(GameDataObject before, IEnumerable<string> keys);
 }

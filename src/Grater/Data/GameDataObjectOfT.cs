@@ -14,4 +14,7 @@ public abstract class GameDataObject<T> : GameDataObject where T : GameDataObjec
     private protected sealed override void ReadMember(string key, JsonElement value) => Members.TryRead((T)this, key, value);
 
     private protected sealed override void WriteMembers(Utf8JsonWriter writer) => Members.WriteMembers((T)this, writer);
+
+    private protected sealed override void ValidateMembers(GameDataObject before, IEnumerable<string> keys) =>
+        Members.Validate((T)this, (T)before, keys, ToString());
 }

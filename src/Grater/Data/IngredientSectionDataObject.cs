@@ -42,12 +42,12 @@ public sealed class IngredientSectionDataObject : GameDataObject<IngredientSecti
 
     static readonly GameDataMembers<IngredientSectionDataObject> JsonForm = new GameDataMembers<IngredientSectionDataObject>()
         .String("sectionName", r => r.sectionName, (r, v) => r.sectionName = v!)
-        .Int("unlockSectionCost", r => r.unlockSectionCost, (r, v) => r.unlockSectionCost = v)
-        .Int("unlockIngredientCost", r => r.unlockIngredientCost, (r, v) => r.unlockIngredientCost = v)
-        .Int("numIngredientsToUnlockWithSection", r => r.numIngredientsToUnlockWithSection, (r, v) => r.numIngredientsToUnlockWithSection = v)
-        .Int("numLevelsToUnlockFirstIngredient", r => r.numLevelsToUnlockFirstIngredient, (r, v) => r.numLevelsToUnlockFirstIngredient = v)
-        .Int("numFirstIngredients", r => r.numFirstIngredients, (r, v) => r.numFirstIngredients = v)
-        .Int("numLevelsToUnlockRestOfIngredients", r => r.numLevelsToUnlockRestOfIngredients, (r, v) => r.numLevelsToUnlockRestOfIngredients = v)
+        .Int("unlockSectionCost", r => r.unlockSectionCost, (r, v) => r.unlockSectionCost = v, min: 0)
+        .Int("unlockIngredientCost", r => r.unlockIngredientCost, (r, v) => r.unlockIngredientCost = v, min: 0)
+        .Int("numIngredientsToUnlockWithSection", r => r.numIngredientsToUnlockWithSection, (r, v) => r.numIngredientsToUnlockWithSection = v, min: 0)
+        .Int("numLevelsToUnlockFirstIngredient", r => r.numLevelsToUnlockFirstIngredient, (r, v) => r.numLevelsToUnlockFirstIngredient = v, min: 0)
+        .Int("numFirstIngredients", r => r.numFirstIngredients, (r, v) => r.numFirstIngredients = v, min: 0)
+        .Int("numLevelsToUnlockRestOfIngredients", r => r.numLevelsToUnlockRestOfIngredients, (r, v) => r.numLevelsToUnlockRestOfIngredients = v, min: 0)
         .References<IngredientDataObject>("ingredients", r => r.ingredients, (r, v) => r.ingredients = v!)
         .Bool("comingSoon", r => r.comingSoon, (r, v) => r.comingSoon = v);
 

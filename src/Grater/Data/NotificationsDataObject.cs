@@ -9,7 +9,7 @@ public sealed class NotificationsDataObject : GameDataObject<NotificationsDataOb
     public int SecondsBetween => Get()!.secondsBetween;
 
     static readonly GameDataMembers<NotificationsDataObject> JsonForm = new GameDataMembers<NotificationsDataObject>()
-        .Int("secondsBetween", r => r.secondsBetween, (r, v) => r.secondsBetween = v);
+        .Int("secondsBetween", r => r.secondsBetween, (r, v) => r.secondsBetween = v, min: 1);
 
     protected override GameDataMembers<NotificationsDataObject> Members => JsonForm;
 }

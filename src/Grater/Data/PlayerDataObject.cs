@@ -25,10 +25,10 @@ public sealed class PlayerDataObject : GameDataObject<PlayerDataObject>
     public float SliceWidth => Get()!.sliceWidth;
 
     static readonly GameDataMembers<PlayerDataObject> JsonForm = new GameDataMembers<PlayerDataObject>()
-        .Float("gratingAngle", r => r.gratingAngle, (r, v) => r.gratingAngle = v)
-        .Float("initialSpeed", r => r.initialSpeed, (r, v) => r.initialSpeed = v)
-        .Float("speedIncreasePerMultiplierUnit", r => r.speedIncreasePerMultiplierUnit, (r, v) => r.speedIncreasePerMultiplierUnit = v)
-        .Float("gratingWaitTime", r => r.gratingWaitTime, (r, v) => r.gratingWaitTime = v)
+        .Float("gratingAngle", r => r.gratingAngle, (r, v) => r.gratingAngle = v, min: -180f, max: 180f)
+        .Float("initialSpeed", r => r.initialSpeed, (r, v) => r.initialSpeed = v, min: 0.1f, max: 50f)
+        .Float("speedIncreasePerMultiplierUnit", r => r.speedIncreasePerMultiplierUnit, (r, v) => r.speedIncreasePerMultiplierUnit = v, min: 0f, max: 50f)
+        .Float("gratingWaitTime", r => r.gratingWaitTime, (r, v) => r.gratingWaitTime = v, min: 0f, max: 10f)
         .Float("sliceWidth", r => r.sliceWidth, (r, v) => r.sliceWidth = v);
 
     protected override GameDataMembers<PlayerDataObject> Members => JsonForm;

@@ -13,7 +13,7 @@ public sealed class RatingPromptData : GameDataObject<RatingPromptData>
     public string Uri => Get()!.uri;
 
     static readonly GameDataMembers<RatingPromptData> JsonForm = new GameDataMembers<RatingPromptData>()
-        .Int("maxTries", r => r.maxTries, (r, v) => r.maxTries = v)
+        .Int("maxTries", r => r.maxTries, (r, v) => r.maxTries = v, min: 0)
         .String("uri", r => r.uri, (r, v) => r.uri = v!);
 
     protected override GameDataMembers<RatingPromptData> Members => JsonForm;

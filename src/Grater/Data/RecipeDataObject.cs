@@ -48,8 +48,13 @@ public sealed class RecipeDataObject : GameDataObject<RecipeDataObject>
         .String("recipeName", r => r.recipeName, (r, v) => r.recipeName = v!)
         .Reference<IngredientSectionDataObject>("mainSection", r => r.mainSection, (r, v) => r.mainSection = v!)
         .References<IngredientSectionDataObject>("additionalSections", r => r.additionalSections, (r, v) => r.additionalSections = v!)
-        .Int("minNumberIngredients", r => r.minNumberIngredients, (r, v) => r.minNumberIngredients = v)
-        .Int("maxNumberIngredients", r => r.maxNumberIngredients, (r, v) => r.maxNumberIngredients = v);
+        .Int("minNumberIngredients", r => r.minNumberIngredients, (r, v) => r.minNumberIngredients = v, min: 1, max: 20)
+        .Rule(FewestNoMoreThanMost)
+        .Int("maxNumberIngredients", r => r.maxNumberIngredients, (r, v) => r.maxNumberIngredients = v, min: 1, max: 20)
+        .Rule(FewestNoMoreThanMost);
+
+    static string? FewestNoMoreThanMost(RecipeDataObject r) =>
+        r.minNumberIngredients <= r.maxNumberIngredients ? null : $"would leave the fewest ingredients ({r.minNumberIngredients}) above the most ({r.maxNumberIngredients})";
 
     protected override GameDataMembers<RecipeDataObject> Members => JsonForm;
 

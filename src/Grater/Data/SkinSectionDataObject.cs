@@ -26,7 +26,7 @@ public sealed class SkinSectionDataObject : GameDataObject<SkinSectionDataObject
 
     static readonly GameDataMembers<SkinSectionDataObject> JsonForm = new GameDataMembers<SkinSectionDataObject>()
         .String("sectionName", r => r.sectionName, (r, v) => r.sectionName = v!)
-        .Int("unlockCost", r => r.unlockCost, (r, v) => r.unlockCost = v)
+        .Int("unlockCost", r => r.unlockCost, (r, v) => r.unlockCost = v, min: 0)
         .Bool("unlocksFromPrizeBoxes", r => r.unlocksFromPrizeBoxes, (r, v) => r.unlocksFromPrizeBoxes = v)
         .References<SkinDataObject>("skins", r => r.skins, (r, v) => r.skins = v!)
         .Bool("comingSoon", r => r.comingSoon, (r, v) => r.comingSoon = v);

@@ -33,7 +33,7 @@ public sealed class ThemeDataObject : GameDataObject<ThemeDataObject>
     public int NumberOfTilesLength => Get()!.numberOfTilesLength;
 
     static readonly GameDataMembers<ThemeDataObject> JsonForm = new GameDataMembers<ThemeDataObject>()
-        .Int("numberOfTilesLength", r => r.numberOfTilesLength, (r, v) => r.numberOfTilesLength = v);
+        .Int("numberOfTilesLength", r => r.numberOfTilesLength, (r, v) => r.numberOfTilesLength = v, min: 1, max: 100);
 
     protected override GameDataMembers<ThemeDataObject> Members => JsonForm;
 }

@@ -23,6 +23,9 @@ public sealed class BoardTile : Behaviour
     /// <summary>The tile's length along the track: the depth of its counter's world bounds.</summary>
     public float GetDepth() => mainCollider?.Bounds.Size.Z ?? 0f;
 
+    /// <summary>Whether the world depth <paramref name="z"/> lies on this tile.</summary>
+    public bool Spans(float z) => mainCollider != null && z >= mainCollider.Bounds.Min.Z && z < mainCollider.Bounds.Max.Z;
+
     public int GetMaxNumberObjects() => objectLocations.Count;
 
     public int GetRemainingSpaces() => remainingSpaces;

@@ -52,7 +52,14 @@ public sealed partial class Game
         }
         GameCamera.MoveToCutScene(p);
         Singleton.Get<AudioManager>()?.PlaySound(EMainEvent.CUTSCENE_MUSIC);
-        if (token) _ = new Future(this, gameData.TimeToWaitBeforeShowingNewToken, () => Singleton.Get<GameUI>()?.ShowNewToken(), false);
+        int level = levelGeneration;
+        if (token)
+        {
+            _ = new Future(this, gameData.TimeToWaitBeforeShowingNewToken, () =>
+            {
+                if (level == levelGeneration) Singleton.Get<GameUI>()?.ShowNewToken();
+            }, false);
+        }
     }
 
     /// <summary>Shows the cross-promotion view once the first level has been won.</summary>

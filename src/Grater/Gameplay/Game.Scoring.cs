@@ -26,10 +26,24 @@ public sealed partial class Game
         NumSlicesGrated++;
         CurrentScore += gameData.ScorePerSlice * CurrentMultiplier;
         if (originalObject) NumObjectsGrated++;
-        if (NumSlicesGrated != NumSlicesToGratePerLevel) return;
+        LayLevelEndIfDue();
+    }
+
+    /// <summary>
+    /// Lays the level-end tile once the slices have reached the target, once per level. Reaching it
+    /// (rather than hitting it exactly) means a target lowered by a game-data update mid-run still
+    /// ends the level; the tile entered next lays it if no slice does.
+    /// </summary>
+    bool LayLevelEndIfDue()
+    {
+        if (levelEndLaid || CurrentState != State.Game || NumSlicesGrated < NumSlicesToGratePerLevel) return false;
+        levelEndLaid = true;
         if (!piggyBankSpawned && GetCurrentLevelType() == ELevelType.NORMAL) CreateNewTile(false);
         CreateNewTile(true);
+        return true;
     }
+
+    bool levelEndLaid;
 
     /// <summary>This level's piggy bank was broken.</summary>
     public bool PiggyBankCollected => piggyBankCollected;

@@ -55,7 +55,9 @@ public sealed partial class Game
         SaveSpawnedContentType(EBoardContentType.EMPTY);
         InitialiseCurrentTheme();
         if (GetCurrentLevelType() == ELevelType.NORMAL) SelectRecipe();
+        sceneryReach = float.MaxValue;
         for (int i = 0; i < gameData.InitialNumberOfTiles; i++) CreateNewTile(false);
+        MeasureSceneryReach();
 
         CurrentEarnings = 0;
         piggyBankCollected = false;
@@ -72,6 +74,8 @@ public sealed partial class Game
         NumObjectsGrated = 0;
         NumSlicesGrated = 0;
         CurrentScore = 0;
+        levelEndLaid = false;
+        levelGeneration++;
 
         DestroyChildren(cutSceneContainer);
         DestroyChildren(VFXContainer);
@@ -110,7 +114,7 @@ public sealed partial class Game
             int length = theme.NumberOfTilesLength;
             int every = length / 2;
             if (every == 0) every = 1;
-            if (tiles.Count < gameData.InitialNumberOfTiles || numTiles % every == 0)
+            if ((tiles.Count < gameData.InitialNumberOfTiles || numTiles % every == 0) && !SceneryReachesFarEnough(tileObject))
             {
                 var piecePosition = themePieces.Count > 0
                     ? themePieces[^1].Transform.Position + new Vector3(0f, 0f, tile.GetDepth() * length)
@@ -247,18 +251,71 @@ public sealed partial class Game
             Log.Error("OnPlayerEnteredTile - can't find tile");
             return;
         }
-        if (NumSlicesGrated < NumSlicesToGratePerLevel) CreateNewTile(false);
+        if (!levelEndLaid && !LayLevelEndIfDue()) CreateNewTile(false);
         if (i - 1 >= 1)
         {
             for (int k = 0; k < i - 1; k++) Destroy(tiles[k]);
             tiles.RemoveRange(0, i - 1);
         }
         var theme = GetCurrentTheme();
-        if (theme.themeTemplate != null && themePieces.Count > 0 && numTiles % (2 * theme.NumberOfTilesLength) == 0)
+        if (theme.themeTemplate == null || themePieces.Count == 0) return;
+        if (numTiles % (2 * theme.NumberOfTilesLength) == 0 && IsBehindTheCamera(themePieces[0], theme))
         {
             Log.Info($"Removing theme piece: {themePieces.Count} pieces, tile length {theme.NumberOfTilesLength}, {numTiles} tiles");
             Destroy(themePieces[0]);
             themePieces.RemoveAt(0);
+        }
+        // Pieces are laid faster than the trimming above takes them away: every piece the camera has
+        // passed goes, so a long level never piles them up behind it.
+        while (themePieces.Count > 1 && IsBehindTheCamera(themePieces[0], theme))
+        {
+            Destroy(themePieces[0]);
+            themePieces.RemoveAt(0);
+        }
+    }
+
+    /// <summary>Whether a scenery piece lies wholly behind the camera, with a piece's length to spare, so removing it is never seen.</summary>
+    bool IsBehindTheCamera(SceneObject piece, ThemeDataObject theme)
+    {
+        if (tiles.Count == 0) return false;
+        float length = tiles[0].GetComponent<BoardTile>()!.GetDepth() * theme.NumberOfTilesLength;
+        return piece.Transform.Position.Z + 2f * length < GameCamera.camera.Transform.Position.Z;
+    }
+
+    /// <summary>
+    /// Scenery reaches no further ahead of the newest tile than it did when the level was laid out:
+    /// pieces are placed faster than the track grows, and beyond that reach they only pile up in the fog.
+    /// </summary>
+    bool SceneryReachesFarEnough(SceneObject newestTile) =>
+        themePieces.Count > 0 && themePieces[^1].Transform.Position.Z - newestTile.Transform.Position.Z > sceneryReach;
+
+    /// <summary>How far the scenery reached beyond the newest tile when the level was laid out.</summary>
+    float sceneryReach = float.MaxValue;
+
+    void MeasureSceneryReach() =>
+        sceneryReach = themePieces.Count > 0 && tiles.Count > 0
+            ? themePieces[^1].Transform.Position.Z - tiles[^1].Transform.Position.Z
+            : float.MaxValue;
+
+    /// <summary>
+    /// The press that starts a run also grates, so the tile under the grater and the one ahead of it
+    /// lose their obstacles: a start tap never lands on one.
+    /// </summary>
+    void ClearObstaclesAtTheStart()
+    {
+        var grater = Player;
+        if (grater == null) return;
+        float z = grater.Transform.Position.Z;
+        int under = -1;
+        for (int i = 0; i < tiles.Count && under < 0; i++)
+            if (tiles[i].GetComponent<BoardTile>()!.Spans(z)) under = i;
+        if (under < 0) return;
+        for (int i = Math.Max(0, under - 1); i <= under + 1 && i < tiles.Count; i++)
+        {
+            float behind = z - tiles[under].GetComponent<BoardTile>()!.GetDepth() * 0.5f;
+            foreach (var content in tiles[i].GetComponentsInChildren<BoardContent>())
+                if ((content is Obstacle or DeadlyObstacle || IsObstacleType(content.Type)) && content.Transform.Position.Z >= behind)
+                    Destroy(content.SceneObject);
         }
     }
 }

@@ -99,6 +99,9 @@ public sealed partial class Game : Singleton, IObserver<Game.State, Game.Event>
     /// <summary>The live track tiles, oldest first.</summary>
     public IReadOnlyList<SceneObject> Tiles => tiles;
 
+    /// <summary>The live theme scenery pieces, oldest first.</summary>
+    public IReadOnlyList<SceneObject> ThemePieces => themePieces;
+
     public int LevelsCompletedToUnlockIngredient => levelsCompletedToUnlockIngredient;
     public int NumSlicesToGratePerLevel => gameData.NumSlicesToGratePerLevel;
     public int MaxNumTokens => gameData.MaxNumTokens;
@@ -131,6 +134,7 @@ public sealed partial class Game : Singleton, IObserver<Game.State, Game.Event>
         allIngredients = new List<IngredientDataObject>();
         foreach (var section in gameData.IngredientSections) allIngredients.AddRange(section.Ingredients);
         CurrentIngredients = new List<IngredientDataObject>();
+        RepairProgress();
     }
 
     protected override void Start()
@@ -249,16 +253,24 @@ public sealed partial class Game : Singleton, IObserver<Game.State, Game.Event>
 
         Singleton.Get<MissionManager>()?.OnLevelFinished(levelType, piggyBankCollected, x5Combo, flawlessRun);
         Singleton.Get<Analytics>()?.OnLevelCompleted(PlayerLevel);
-        PlayerLevel++;
+        if (PlayerLevel < MaxPlayerLevel) PlayerLevel++;
         levelsCompletedToUnlockIngredient++;
         unlockedIngredientIndex = UnlockNextIngredientIfPossible();
         newIngredientUnlocked = unlockedIngredientIndex != -1;
         SaveProgress();
-        _ = new Future(this, gameData.TimeToWaitBeforeCutScene, StartCutScene, false);
+        int level = levelGeneration;
+        _ = new Future(this, gameData.TimeToWaitBeforeCutScene, () =>
+        {
+            if (level == levelGeneration) StartCutScene();
+        }, false);
     }
+
+    /// <summary>Counts the levels laid out, so a delayed cut scene of a level the player has left never plays.</summary>
+    int levelGeneration;
 
     void OnRunStarted()
     {
+        ClearObstaclesAtTheStart();
         HideCrossPromo();
         Singleton.Get<GameUI>()?.OnLevelStarted();
     }

@@ -7,9 +7,15 @@ namespace Grater.Gameplay;
 public sealed class PiggyBank : BoardContent
 {
     public Animator? anim;
+    bool broken;
+
+    /// <summary>Broken already: a second press over it plays nothing and pays nothing.</summary>
+    public bool IsBroken => broken;
 
     public void Collect()
     {
+        if (broken) return;
+        broken = true;
         Singleton.Get<AudioManager>()?.PlaySound(EMainEvent.BREAK_PIGGY);
         anim?.SetTrigger("Hit");
     }

@@ -30,6 +30,7 @@ public sealed class Player : Behaviour
     SceneObject? skin;
     float stopGratingTimestamp;
     GrateableObject? lastGratedObject;
+    SceneObject? killer;
     Quaternion releaseRotation;
     Quaternion gratingRotation;
     Vector3 releasePosition;
@@ -96,6 +97,9 @@ public sealed class Player : Behaviour
     /// <summary>Back to the lifted, idle pose after a continue; the skin mount leaves the pose the death left it in.</summary>
     public void ContinueLevel()
     {
+        // The obstacle that ended the run goes, or the first press after the continue would end it again.
+        if (killer.IsAlive()) Destroy(killer);
+        killer = null;
         skinLocation.LocalPosition = Vector3.Zero;
         skinLocation.LocalRotation = Quaternion.Identity;
         mouseDown = false;
@@ -183,12 +187,14 @@ public sealed class Player : Behaviour
         var piggy = other.GetComponentInChildren<PiggyBank>();
         if (piggy != null)
         {
+            if (piggy.IsBroken) return;
             piggy.Collect();
             Game.OnPiggyBankCollected();
             return;
         }
-        if (other.GetComponentInChildren<DeadlyObstacle>() != null)
+        if (other.GetComponentInChildren<DeadlyObstacle>() is { } deadly)
         {
+            killer = deadly.SceneObject;
             var game = Game;
             game.Haptic(HapticTypes.HeavyImpact);
             Audio?.StopSound(EMainEvent.GRATING);

@@ -8,11 +8,23 @@ public sealed partial class Game
 
     public bool CanShowRewardedVideo() => Ads?.CanShowRewardedVideo() ?? false;
 
-    /// <summary>Plays a rewarded video with the game's sounds muted; <paramref name="finishedAction"/> pays the reward.</summary>
+    /// <summary>
+    /// Plays a rewarded video with the game's sounds muted; <paramref name="finishedAction"/> pays the
+    /// reward and <paramref name="closedAction"/> runs when it closes. When no video can play (no ad
+    /// facade, no provider, none ready, or another ad on the screen) the sound stays as the player set
+    /// it and <paramref name="closedAction"/> runs at once.
+    /// </summary>
     public void ShowRewardedVideo(Action? finishedAction, Action? closedAction)
     {
+        var ads = Ads;
+        if (ads == null || !ads.CanShowRewardedVideo())
+        {
+            if (ads == null || !ads.IsShowingAd) MuteAllSounds(false);
+            closedAction?.Invoke();
+            return;
+        }
         MuteAllSounds(true);
-        Ads?.ShowRewardedVideo(null, finishedAction, () =>
+        ads.ShowRewardedVideo(null, finishedAction, () =>
         {
             MuteAllSounds(false);
             closedAction?.Invoke();
@@ -27,14 +39,14 @@ public sealed partial class Game
             action();
             return;
         }
-        MuteAllSounds(true);
         var ads = Ads;
-        if (ads == null)
+        if (ads == null || ads.IsShowingAd)
         {
-            MuteAllSounds(false);
+            // Nothing to show, or an ad already on the screen: its own close restores the sound.
             action();
             return;
         }
+        MuteAllSounds(true);
         ads.ShowInterstitial(null, () =>
         {
             MuteAllSounds(false);

@@ -172,7 +172,20 @@ public sealed partial class GameUI : Singleton
         var g = Singleton.Get<Game>();
         if (g == null) return;
         controller.Update();
+        if (g.CurrentState == Game.State.Frontend) CloseLevelEndScreens();
         RefreshHud(g);
+    }
+
+    /// <summary>
+    /// Back in the front end no level-end screen stays up, however the game got there: one left
+    /// showing would cover the start area and leave the player stuck.
+    /// </summary>
+    void CloseLevelEndScreens()
+    {
+        if (levelEnd.ActiveSelf) levelEnd.SetActive(false);
+        if (continueLevelScreen.ActiveSelf) continueLevelScreen.SetActive(false);
+        if (unlockedIngredientScreen.ActiveSelf) unlockedIngredientScreen.SetActive(false);
+        if (newToken.ActiveSelf) newToken.SetActive(false);
     }
 
     /// <summary>The front-end menu registers its watchers (buttons shown after the first level, alert badges) here.</summary>

@@ -30,7 +30,8 @@ sealed class ContactLog : Behaviour
     protected internal override void OnCollisionEnter(Collision collision)
     {
         Events.Add("collision:" + collision.Collider.Name);
-        Collisions.Add(collision);
+        // The step reuses its records, so the log keeps a copy.
+        Collisions.Add(new Collision(collision.ThisCollider, collision.Collider, collision.RelativeVelocity));
         OnContact?.Invoke(this, collision.Collider);
     }
 

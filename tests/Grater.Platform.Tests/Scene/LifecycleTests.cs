@@ -121,7 +121,8 @@ public class LifecycleTests
         Assert.Equal("broken", errors[1]);
         Assert.Contains("Thrower.Update", errors[2]);
         Assert.Equal("inner cause", errors[3]);
-        Assert.Equal(10, errors.Count);
+        // The second frame brings the same failure again: it is counted, not reported twice.
+        Assert.Equal(5, errors.Count);
     }
 
     [Fact]

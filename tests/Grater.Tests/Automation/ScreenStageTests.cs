@@ -24,7 +24,7 @@ public sealed class ScreenStageTests
             LogSinks = [log],
             GameDataPatch = stage.Patch,
             PreparePreferences = stage.Prepare,
-            AdProvider = stage.Videos ? ads => ads.AddComponent<SimulatedAds>() : null,
+            Sdks = stage.RegisterAds,
         }.Start();
         var bot = session.AddAutoplay(stage.Bot());
         int frames = 0;

@@ -59,7 +59,7 @@ public class RecordTests
     public void Nested_values_are_read_whole_and_a_record_exports_what_it_reads()
     {
         using var world = new DataWorld();
-        var classic = Section("classic", 100);
+        var classic = Section("classic", 100, Skin("a"));
         var game = Game(classic);
         game.boxPrizes = new List<BoxPrize> { new() { DollarAmount = 1 }, new() { DollarAmount = 2 } };
         game.cutSceneOffset = new Vector3(9f, 9f, 9f);
@@ -71,8 +71,8 @@ public class RecordTests
         {
           "game": {
             "boxPrizes": [ { "Skin": true, "SkinSection": "classic", "Probability": 2.5 } ],
-            "normalLevelContentDistribution": [ { "Type": 2, "Probability": 1.5 }, { "Type": 4, "Probability": 3 } ],
-            "spacesPerSize": [ { "Size": 1, "SpacesRequired": 2 } ],
+            "normalLevelContentDistribution": [ { "Type": 2, "Probability": 1.5 }, { "Type": 4, "Probability": 3 }, { "Type": 0, "Probability": 9 } ],
+            "spacesPerSize": [ { "Size": 1, "SpacesRequired": 2 }, { "Size": 0, "SpacesRequired": 1 } ],
             "cutSceneOffset": { "x": 1, "z": 3 },
             "goldFeverTheme": "gold",
             "probabilityOfChest": 12.5,
@@ -84,7 +84,7 @@ public class RecordTests
         var prize = Assert.Single(game.BoxPrizes);
         Assert.Equal((true, 0, 2.5f), (prize.Skin, prize.DollarAmount, prize.Probability));
         Assert.Same(GameData.Get(classic), prize.SkinSection);
-        Assert.Equal(new[] { EBoardContentType.DEADLY_OBSTACLE, EBoardContentType.EMPTY }, game.NormalLevelContentDistribution.Select(d => d.Type));
+        Assert.Equal(new[] { EBoardContentType.DEADLY_OBSTACLE, EBoardContentType.EMPTY, EBoardContentType.GRATEABLE }, game.NormalLevelContentDistribution.Select(d => d.Type));
         Assert.Equal((EContentSize.MEDIUM, 2), (game.SpacesPerSize[0].Size, game.SpacesPerSize[0].SpacesRequired));
         Assert.Equal(new Vector3(1f, 0f, 3f), game.CutSceneOffset);
         Assert.Equal("gold", game.GoldFeverTheme.Id);

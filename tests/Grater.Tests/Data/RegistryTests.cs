@@ -96,7 +96,7 @@ public class RegistryTests
     public void Unknown_references_read_as_none_and_a_record_that_cannot_be_made_stops_the_patch()
     {
         using var world = new DataWorld();
-        var classic = Section("classic", 100);
+        var classic = Section("classic", 100, Skin("a"));
         var game = Game(classic);
         GameData.Get(classic);
         GameData.Get(game);
@@ -123,7 +123,9 @@ public class RegistryTests
         Assert.Equal("Error patching game data: Game (Grater.Data.GameControllerDataObject)", errors[2]);
         Assert.Equal("Cannot read \"recipes\" (an array of record ids)", errors[3]);
         Assert.Contains("typeless", errors[5]);
-        Assert.Equal(7, errors.Count);
+        // Play needs a gold fever theme, so the reference that named none is refused after the patch.
+        Assert.StartsWith("Game data \"goldFeverTheme\" of Game (Grater.Data.GameControllerDataObject) names no record", errors[7]);
+        Assert.Equal(8, errors.Count);
     }
 
     [Fact]

@@ -193,6 +193,21 @@ public sealed class RemoteGameDataTests : IDisposable
     }
 
     [Fact]
+    public void A_download_stopped_with_its_object_still_releases_the_request_and_reports_ready()
+    {
+        using var stub = new StubHttpServer(200, "{}", neverAnswer: true);
+        using var start = Start(stub.Url, TimeSpan.FromSeconds(30));
+        start.World.Step(1f / 60f);
+        Assert.False(GameData.Ready);
+
+        SceneObject.Destroy(start.Instance);
+        start.World.Step(1f / 60f);
+
+        Assert.True(GameData.Ready);
+        Assert.Empty(start.Log.Errors);
+    }
+
+    [Fact]
     public void A_record_is_made_from_the_document_only_when_something_refers_to_it()
     {
         var app = Serve("""
@@ -214,6 +229,13 @@ public sealed class RemoteGameDataTests : IDisposable
         }
         finally { Stop(app); }
     }
+
+    [Theory]
+    [InlineData("com.quillmoorgames.odd game&debug=1", "1.4", "?game=odd%20game%26debug%3D1&version=1.4/release")]
+    [InlineData("com.quillmoorgames.example", "1.4#x=y?z", "?game=example&version=1.4%23x%3Dy%3Fz/release")]
+    [InlineData("com.quillmoorgames.example", "1.4/../../etc", "?game=example&version=1.4%2F..%2F..%2Fetc/release")]
+    public void The_name_and_version_in_the_request_are_escaped(string identifier, string version, string expectedQuery) =>
+        Assert.Equal("https://data.example/Prod/gamedata" + expectedQuery, GameData.BuildRequestUrl("https://data.example/Prod/gamedata", identifier, version, false));
 
     [Theory]
     [InlineData(false, "https://data.example/Prod/gamedata?game=example&version=1.4/release")]

@@ -4,20 +4,21 @@ using Grater.Gameplay;
 using Grater.Missions;
 using Grater.Platform;
 using Grater.Services;
+using Grater.Tests.Harness;
 
 namespace Grater.Tests.Fixtures;
 
 /// <summary>
 /// A headless world running a <see cref="Game"/> on the <see cref="TestCatalogue"/>: in-memory
-/// preferences, a captured log, a scripted generator, recording haptics, and on request an ad
-/// facade with a fake network and a mission manager with the given templates. The first frame has
+/// preferences, a captured log, a scripted generator, recording haptics, and on request the ad
+/// facade and provider on a scripted ad SDK and a mission manager with the given templates. The first frame has
 /// run, so the first track is laid and the game waits in the front end.
 /// </summary>
 sealed class GameFixture : IDisposable
 {
     /// <param name="author">Changes the catalogue before the game reads it.</param>
     /// <param name="saved">Fills the preferences before the game loads its progress.</param>
-    /// <param name="rewardedVideos">Adds the ad facade; its fake network has a rewarded video ready.</param>
+    /// <param name="rewardedVideos">Adds the ad facade and provider; the scripted SDK fills every rewarded video at once.</param>
     /// <param name="missions">The mission templates of each difficulty, in difficulty order.</param>
     /// <param name="seed">The world's random seed.</param>
     public GameFixture(
@@ -34,6 +35,11 @@ sealed class GameFixture : IDisposable
         World = new World(new WorldOptions { Logger = new Logger(Log), Preferences = Prefs });
         World.Rng = Rng;
         World.Sdks.Register<IHaptics>(Haptics);
+        if (rewardedVideos)
+        {
+            AdSdk = new ScriptedAdSdk { FillRewardedAtOnce = true };
+            World.Sdks.Register<IAdMediationSdk>(AdSdk);
+        }
         World.LoadScene(new ActionScene("rules", _ => Build(rewardedVideos, missions)));
         World.Step(Frame);
     }
@@ -48,7 +54,7 @@ sealed class GameFixture : IDisposable
     public World World { get; }
     public Game Game { get; private set; } = null!;
     public GameCamera Camera { get; private set; } = null!;
-    public FakeAdProvider? Ads { get; private set; }
+    public ScriptedAdSdk? AdSdk { get; private set; }
     public Advertising? Advertising { get; private set; }
     public MissionManager? Missions { get; private set; }
 
@@ -104,8 +110,8 @@ sealed class GameFixture : IDisposable
         if (rewardedVideos)
         {
             var ads = new SceneObject("ads");
-            Ads = ads.AddComponent<FakeAdProvider>();
             Advertising = ads.AddComponent<Advertising>();
+            ads.AddComponent(new AdSdkIntegration { iOSInterstitialAdUnit = "interstitial", iOSRewardedVideoAdUnit = "rewarded", androidInterstitialAdUnit = "interstitial", androidRewardedVideoAdUnit = "rewarded" });
         }
 
         var cameraObject = new SceneObject("camera");

@@ -112,6 +112,7 @@ public sealed class LevelFlowTests
         Assert.Equal(z, h.Player.Transform.Position.Z);
         game.OnContinueButtonPressed();
         game.ShowRewardedVideo(game.ContinueLevel, null);
+        h.World.Step(GameHarness.Step); // the video plays through; its reward and close come in the next frame
         Assert.Equal(Game.State.Game, h.State);
         Assert.Equal((run.CurrentScore, run.NumSlicesGrated, run.PlayerLevel), (game.CurrentScore, game.NumSlicesGrated, game.PlayerLevel));
         Assert.Equal(run.Tiles, game.Tiles.Take(run.Tiles.Count));

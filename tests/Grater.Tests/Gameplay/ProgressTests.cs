@@ -1,3 +1,4 @@
+using Grater.Gameplay;
 using Grater.Tests.Harness;
 
 namespace Grater.Tests.Gameplay;
@@ -54,4 +55,66 @@ public sealed class ProgressTests
         Assert.Equal(9, h.Preferences.GetInt("CurrentThemeIndex", 0));
         Assert.Equal("0,3", h.Preferences.GetString("Skins", ""));
     }
+
+    public static TheoryData<string, string, string, string> StoredValuesThatCannotBeRight => new()
+    {
+        // key, kind ("int" or "string"), stored value, what the game keeps and rewrites
+        { "Ingredients", "string", "0,-2", "0" },
+        { "Ingredients", "string", "0,1,1,99", "0,1" },
+        { "Ingredients", "string", "", "0,1,2" },
+        { "Ingredients", "string", "-1", "0,1,2" },
+        { "Skins", "string", "", "0" },
+        { "Skins", "string", "-1,0", "0" },
+        { "Themes", "string", "7000", "0" },
+        { "PlayerLevel", "int", "-3", "0" },
+        { "PlayerLevel", "int", "2147483647", "1000000000" },
+        { "Tokens", "int", "-2", "0" },
+        { "Tokens", "int", "50", "3" },
+        { "BestScore", "int", "-10", "0" },
+        { "LevelsCompletedToUnlockIngredient", "int", "-1", "0" },
+        { "Dollars", "string", "-50", "0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredValuesThatCannotBeRight))]
+    public void A_stored_value_that_cannot_be_right_is_repaired_reported_once_and_rewritten(string key, string kind, string stored, string repaired)
+    {
+        using var h = new GameHarness(patch: QuickLevels, prepare: p =>
+        {
+            if (kind == "int") p.SetInt(key, int.Parse(stored, System.Globalization.CultureInfo.InvariantCulture));
+            else p.SetString(key, stored);
+        });
+
+        Assert.Contains(h.Errors, e => e.Contains($"\"{key}\""));
+        Assert.Equal(repaired, Stored(h, key, kind));
+        h.PlayToEnd();
+        Assert.Equal(Game.State.End, h.State);
+        Assert.DoesNotContain(h.Errors, e => e.StartsWith("Error in", StringComparison.Ordinal));
+        Assert.True(h.Game.PlayerLevel >= 1);
+
+        using var again = h.Restart();
+        Assert.DoesNotContain(again.Errors, e => e.Contains($"\"{key}\""));
+    }
+
+    [Fact]
+    public void A_level_stored_as_text_is_reported_and_read_as_the_first_level()
+    {
+        using var h = new GameHarness(prepare: p => p.SetString("PlayerLevel", "abc"));
+        Assert.Equal(0, h.Game.PlayerLevel);
+        Assert.Contains(h.Errors, e => e.Contains("\"PlayerLevel\"") && e.Contains("abc"));
+    }
+
+    [Fact]
+    public void A_win_at_the_highest_level_keeps_the_level_there()
+    {
+        using var h = new GameHarness(patch: QuickLevels, prepare: p => p.SetInt("PlayerLevel", Game.MaxPlayerLevel));
+        h.PlayToEnd();
+        Assert.Equal(Game.State.End, h.State);
+        Assert.Equal(Game.MaxPlayerLevel, h.Game.PlayerLevel);
+    }
+
+    const string QuickLevels = """{ "game-controller": { "numSlicesToGratePerLevel": 30 } }""";
+
+    static string Stored(GameHarness h, string key, string kind) =>
+        kind == "int" ? h.Preferences.GetInt(key, -99).ToString(System.Globalization.CultureInfo.InvariantCulture) : h.Preferences.GetString(key, "?");
 }

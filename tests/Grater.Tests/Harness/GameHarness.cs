@@ -3,14 +3,16 @@ using Grater.Automation;
 using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Platform;
+using Grater.Services;
 using Grater.UI;
 
 namespace Grater.Tests.Harness;
 
 /// <summary>
-/// The real main scene, headless: fake SDKs, a temporary data folder (kept across a restart), a
-/// fixed step of 1/60 s, a seeded generator and a scripted pointer. Tests say what a player does
-/// ("hold for two seconds", "win the level") and look at what the game shows.
+/// The real main scene, headless: scripted SDKs (the ads through the scene's own ad facade and
+/// provider), a temporary data folder (kept across a restart), a fixed step of 1/60 s, a seeded
+/// generator and a scripted pointer. Tests say what a player does ("hold for two seconds", "win
+/// the level") and look at what the game shows.
 /// </summary>
 sealed class GameHarness : IDisposable
 {
@@ -20,12 +22,18 @@ sealed class GameHarness : IDisposable
 
     /// <param name="seed">The world's random seed.</param>
     /// <param name="patch">A game-data document put in the cache before start-up, so the run uses its values.</param>
-    /// <param name="rewardedVideos">Whether rewarded videos can be shown (they decide the continue offer and chests).</param>
+    /// <param name="rewardedVideos">Whether rewarded videos load by themselves and play through (they decide the continue offer and chests).</param>
     /// <param name="dataFolder">A data folder to use and keep; without one a temporary folder is made and deleted on disposal.</param>
     /// <param name="prepare">Fills the preferences before the game starts.</param>
-    public GameHarness(int seed = 7, string? patch = null, bool rewardedVideos = false, string? dataFolder = null, Action<IPreferencesStore>? prepare = null)
+    /// <param name="ads">Sets up the scripted ad SDK before the game starts.</param>
+    /// <param name="adSettings">The installation's ad settings, as the desktop reads them from its settings file.</param>
+    /// <param name="withAdSdk">False runs the game with no ad SDK at all.</param>
+    public GameHarness(int seed = 7, string? patch = null, bool rewardedVideos = false, string? dataFolder = null, Action<IPreferencesStore>? prepare = null,
+        Action<ScriptedAdSdk>? ads = null, AdSettings? adSettings = null, bool withAdSdk = true)
     {
-        FakeAdProvider? provider = null;
+        Ads.FillRewardedAtOnce = rewardedVideos;
+        Ads.PlayRewardedThrough = rewardedVideos;
+        ads?.Invoke(Ads);
         session = new GameStartup
         {
             DataFolder = dataFolder,
@@ -38,11 +46,10 @@ sealed class GameHarness : IDisposable
             Sdks = sdks =>
             {
                 sdks.Register<IHaptics>(Haptics);
-                sdks.Register<IAdMediationSdk>(Ads);
+                if (withAdSdk) sdks.Register<IAdMediationSdk>(Ads);
+                if (adSettings != null) sdks.Register(adSettings);
             },
-            AdProvider = ads => provider = ads.AddComponent(new FakeAdProvider { RewardedAvailable = rewardedVideos }),
         }.Start();
-        AdProvider = provider!;
         World.Step(Step);
     }
 
@@ -52,8 +59,9 @@ sealed class GameHarness : IDisposable
     public ScriptedInput Input { get; } = new() { Position = new Vector2(540f, 960f) };
     public JsonFilePreferences Preferences => (JsonFilePreferences)World.Preferences;
     public RecordingHaptics Haptics { get; } = new();
-    public FakeAdSdk Ads { get; } = new();
-    public FakeAdProvider AdProvider { get; }
+    public ScriptedAdSdk Ads { get; } = new();
+    public Advertising Advertising => World.FindFirst<Advertising>()!;
+    public AdSdkIntegration AdProvider => World.FindFirst<AdSdkIntegration>()!;
 
     public Game Game => Singleton.Get<Game>()!;
     public Player Player => Game.Player!;
@@ -132,8 +140,8 @@ sealed class GameHarness : IDisposable
     /// <summary>
     /// What a player does after a run, on the screens: every screen on the way is clicked through
     /// (the new ingredient's continue, "No thanks" to a video offer or a chest, the claim, or "Try
-    /// again" after a loss; one box per token when the prize boxes open, then continue) until the
-    /// game is back in the front end.
+    /// again" after a loss; one box per token when the prize boxes open, then continue; an
+    /// interstitial on the way is closed) until the game is back in the front end.
     /// </summary>
     public void CollectAndGoHome(float maxSeconds = 60f)
     {
@@ -141,6 +149,7 @@ sealed class GameHarness : IDisposable
         for (int i = 0; i < frames; i++)
         {
             if (State == Game.State.Frontend && UI.frontend.ActiveInHierarchy) return;
+            if (Ads.ShowingInterstitial) Ads.CloseInterstitial();
             if (UI.prizeBoxesUI is { } boxes && Game.CanOpenPrizeBoxes() && boxes.Boxes.FirstOrDefault(b => !b.Open && ScreenButtons.IsPressable(b.button)) is { } box)
                 ClickAt(ScreenButtons.PointOf(box.button));
             else if (FirstShown("CONTINUE", "No thanks", "CLAIM", "TRY AGAIN") is { } word)

@@ -79,6 +79,8 @@ public class LevelEndTests
     public void Plays_count_every_run_that_ends_and_nothing_else()
     {
         using var f = new GameFixture(rewardedVideos: true);
+        f.AdSdk!.FillInterstitialsAtOnce = true;
+        f.AdSdk.FinishInterstitialLoad();
         int actions = 0;
         void Interstitial() => f.Game.ShowInterstitial(() => actions++);
 
@@ -86,19 +88,20 @@ public class LevelEndTests
         f.Game.StartGame();
         f.Game.StartGame();
         Interstitial();
-        Assert.Equal((1, 0), (actions, f.Ads!.InterstitialsShown));
+        Assert.Equal((1, 0), (actions, f.AdSdk.InterstitialsShown));
 
         f.Game.OnPlayerDeath();
         f.Game.OnPlayerDeath(); // the run has already ended
         Interstitial();
-        Assert.Equal((2, 0), (actions, f.Ads.InterstitialsShown));
+        Assert.Equal((2, 0), (actions, f.AdSdk.InterstitialsShown));
 
         f.Game.ContinueLevel();
         Assert.Equal(Game.State.Game, f.Game.CurrentState);
         f.Game.OnLevelEnd();
         Interstitial();
-        Assert.Equal((2, 1), (actions, f.Ads.InterstitialsShown));
-        f.Advertising!.OnInterstitialClosed();
+        Assert.Equal((2, 1), (actions, f.AdSdk.InterstitialsShown));
+        f.AdSdk.CloseInterstitial();
+        f.Step();
         Assert.Equal(3, actions);
     }
 

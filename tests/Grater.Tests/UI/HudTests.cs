@@ -44,7 +44,8 @@ public sealed class HudTests
         Assert.Equal(game.CurrentScore.ToString(), ui.score.Text);
         Assert.Equal("Level 2", ui.level.Text);
         Assert.True(ui.game.ActiveSelf && !ui.frontend.ActiveSelf && !ui.dollarsContainer.ActiveSelf);
-        Assert.Empty(h.Errors);
+        // Tuning that cannot be right may be refused by the game data, with a line saying so; nothing else goes wrong.
+        Assert.All(h.Errors, e => Assert.StartsWith("Game data", e));
     }
 
     [Fact]

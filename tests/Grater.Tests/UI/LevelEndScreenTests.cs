@@ -24,7 +24,7 @@ public sealed class LevelEndScreenTests
     [Fact]
     public void A_won_level_shows_its_tokens_pays_the_claim_once_and_goes_home_through_the_interstitial_rule()
     {
-        using var h = new GameHarness(patch: Patch(), prepare: p => { p.SetInt("PlayerLevel", 1); p.SetInt("Tokens", 1); });
+        using var h = new GameHarness(patch: Patch(), prepare: p => { p.SetInt("PlayerLevel", 1); p.SetInt("Tokens", 1); }, ads: a => a.FillInterstitialsAtOnce = true);
         var game = h.Game;
         Assert.True(h.PlayToEnd());
         Assert.Equal(2, game.Tokens);
@@ -60,16 +60,16 @@ public sealed class LevelEndScreenTests
         Assert.Equal(Game.State.End, h.State);
         Assert.Equal(1, h.CountHomes(() => h.State == Game.State.Frontend, 1f));
         Assert.Equal(before + earned, game.Dollars);
-        Assert.Equal(0, h.AdProvider.InterstitialRequests);
+        Assert.Equal(0, h.Ads.InterstitialsShown);
 
         // The second win fills the tokens: the prize boxes go home themselves, with no interstitial.
         Assert.True(h.PlayToEnd());
         h.CollectAndGoHome();
-        Assert.Equal((0, 0), (game.Tokens, h.AdProvider.InterstitialRequests));
+        Assert.Equal((0, 0), (game.Tokens, h.Ads.InterstitialsShown));
         // From the threshold of two plays on, every level end asks for one.
         h.PlayToEnd();
         h.CollectAndGoHome();
-        Assert.Equal(1, h.AdProvider.InterstitialRequests);
+        Assert.Equal(1, h.Ads.InterstitialsShown);
         Assert.Empty(h.Errors);
     }
 
@@ -77,8 +77,7 @@ public sealed class LevelEndScreenTests
     public void A_countdown_that_runs_out_asks_for_one_interstitial_and_goes_home_once()
     {
         using var h = new GameHarness(patch: Patch(Deadly + """, "numPlaysBeforeInterstitials": 1, "continueLevelTimer": 75"""),
-            rewardedVideos: true, prepare: p => p.SetInt("PlayerLevel", 2));
-        h.AdProvider.KeepInterstitialsOpen = true;
+            rewardedVideos: true, prepare: p => p.SetInt("PlayerLevel", 2), ads: a => a.FillInterstitialsAtOnce = true);
         h.StartRun();
         h.Input.Press();
         Assert.True(h.RunUntil(() => h.State == Game.State.End, 60f));
@@ -92,13 +91,14 @@ public sealed class LevelEndScreenTests
 
         // The offer runs out while the interstitial stays on the screen for a while.
         Assert.Equal(0, h.CountHomes(() => false, 76f));
-        Assert.Equal(1, h.AdProvider.InterstitialRequests);
+        Assert.Equal(1, h.Ads.InterstitialsShown);
         Assert.Equal("0", h.UI.continueLevelCountdown.Text);
         Assert.False(h.UI.continueLevelScreen.ActiveSelf);
-        h.AdProvider.CloseInterstitial();
+        h.Ads.CloseInterstitial();
+        h.World.Step(GameHarness.Step);
         Assert.Equal(Game.State.Frontend, h.State);
         Assert.Equal(0, h.CountHomes(() => false, 3f));
-        Assert.Equal(1, h.AdProvider.InterstitialRequests);
+        Assert.Equal(1, h.Ads.InterstitialsShown);
         Assert.Equal(Game.State.Frontend, h.State);
         Assert.Empty(h.Errors);
     }
@@ -116,12 +116,12 @@ public sealed class LevelEndScreenTests
         var run = (game.CurrentScore, game.NumSlicesGrated);
 
         h.Click("CONTINUE");
-        Assert.Equal(Game.State.Game, h.State);
+        Assert.True(h.RunUntil(() => h.State == Game.State.Game, 0.5f));
         Assert.False(h.UI.continueLevelScreen.ActiveSelf);
         Assert.True(h.UI.game.ActiveSelf);
         Assert.Equal(run, (game.CurrentScore, game.NumSlicesGrated));
-        Assert.Equal(1, h.AdProvider.RewardedShown);
-        Assert.Equal(0, h.AdProvider.InterstitialRequests);
+        Assert.Equal(1, h.Ads.RewardedVideosShown);
+        Assert.Equal(0, h.Ads.InterstitialsShown);
         Assert.Empty(h.Errors);
     }
 
@@ -164,7 +164,7 @@ public sealed class LevelEndScreenTests
         Assert.Equal("+40", h.UI.levelEarnings.Text);
 
         h.Click("CLAIM x3");
-        Assert.Equal("+120", h.UI.levelEarnings.Text);
+        Assert.True(h.RunUntil(() => h.UI.levelEarnings.Text == "+120", 0.5f));
         Assert.False(h.IsShown("CLAIM x3"));
         h.Click("CLAIM");
         Assert.Equal(120, game.Dollars);
@@ -182,6 +182,7 @@ public sealed class LevelEndScreenTests
             int earned = h.Game.CurrentEarnings;
             // The multiplier was watched but never claimed: the coins come without it.
             h.Click(h.UI.watchVideoButton.GetComponentInChildren<Grater.Platform.UI.Label>()!.Text);
+            Assert.True(h.RunUntil(() => h.Game.CurrentEarnings == 3 * earned, 0.5f));
             Assert.Equal(0, h.Game.Dollars);
 
             h = h.Restart();

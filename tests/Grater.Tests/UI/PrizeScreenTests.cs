@@ -65,7 +65,7 @@ public sealed class PrizeScreenTests
         Assert.Equal(dollars + opened.Sum(b => b.Skin == null ? b.BoxPrize.DollarAmount : 0), game.Dollars);
 
         h.Click("+3 TOKENS");
-        Assert.Equal(3, game.Tokens);
+        Assert.True(h.RunUntil(() => game.Tokens == 3, 0.5f));
         Assert.Equal(0, h.Preferences.GetInt("Tokens", -1));
         Assert.True(screen.tapToOpen.ActiveSelf);
         while (game.CanOpenPrizeBoxes()) Open(h, screen.Boxes.First(b => !b.Open));
@@ -83,7 +83,7 @@ public sealed class PrizeScreenTests
         Assert.True(game.GameCamera.SceneObject.ActiveSelf);
         Assert.False(h.UI.specialUICamera.SceneObject.ActiveSelf);
         Assert.Null(h.UI.prizeBoxesUI);
-        Assert.Equal(0, h.AdProvider.InterstitialRequests);
+        Assert.Equal(0, h.Ads.InterstitialsShown);
         Assert.Empty(h.Errors);
     }
 
@@ -192,6 +192,7 @@ public sealed class PrizeScreenTests
 
         double dollars = game.Dollars;
         h.Click("OPEN");
+        Assert.True(h.RunUntil(() => chest.Opened, 0.5f));
         Assert.Equal("Open", chest.anim!.CurrentStateName);
         Assert.False(h.IsShown("OPEN") || h.IsShown("No thanks"));
         h.ClickWhenShown("CLAIM", 3f);

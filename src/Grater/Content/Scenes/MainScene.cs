@@ -9,8 +9,8 @@ namespace Grater.Authoring.Scenes;
 
 /// <summary>
 /// The game's scene: the camera behind the grater, warm light and haze, the game controller with
-/// its templates and containers, the sound, the missions, the event system and the main screen
-/// with its front end, HUD and level-end flow. <see cref="Game.Before"/> runs before it loads.
+/// its templates and containers, the sound, the ads, the missions, the event system and the main
+/// screen with its front end, HUD and level-end flow. <see cref="Game.Before"/> runs before it loads.
 /// </summary>
 public sealed class MainScene : Scene
 {
@@ -33,6 +33,7 @@ public sealed class MainScene : Scene
         var effects = new SceneObject("Effects");
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         GameAudio.Create();
+        GameAds.Create();
         Catalogue.Missions.Create();
         MainScreen.Create(specialCamera);
         yield return 0.6f;
