@@ -9,13 +9,15 @@ namespace Grater.Automation;
 /// </summary>
 public static class ScreenButtons
 {
-    /// <summary>The first pressable button whose label reads <paramref name="text"/> (any case) or whose object is named so.</summary>
+    /// <summary>
+    /// The first pressable button whose label reads <paramref name="text"/> (any case) or whose
+    /// object is named so. Only what is on the screen is looked at: the buttons drawn in the frame.
+    /// </summary>
     public static Button? Find(string text)
     {
-        var world = World.Current;
-        if (world == null) return null;
-        foreach (var button in world.FindAll<Button>())
-            if (Names(button, text) && IsPressable(button)) return button;
+        var list = UIDrawList.Current;
+        for (int i = 0; i < list.ItemCount; i++)
+            if (list.GetItem(i).Graphic.SceneObject.GetComponent<Button>() is { } button && Names(button, text) && IsPressable(button)) return button;
         return null;
     }
 
@@ -23,10 +25,10 @@ public static class ScreenButtons
     public static List<string> Pressable()
     {
         var words = new List<string>();
-        var world = World.Current;
-        if (world == null) return words;
-        foreach (var button in world.FindAll<Button>())
-            if (IsPressable(button)) words.Add(TextOf(button) ?? button.SceneObject.Name);
+        var list = UIDrawList.Current;
+        for (int i = 0; i < list.ItemCount; i++)
+            if (list.GetItem(i).Graphic.SceneObject.GetComponent<Button>() is { } button && IsPressable(button))
+                words.Add(TextOf(button) ?? button.SceneObject.Name);
         return words;
     }
 

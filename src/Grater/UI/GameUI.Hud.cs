@@ -11,11 +11,23 @@ public sealed partial class GameUI
     /// <summary>The top multiplier, at which the praise sentences show.</summary>
     const int TopMultiplier = 5;
 
-    static readonly string[] MultiplierSounds = ["MULTIPLIER_01", "MULTIPLIER_02", "MULTIPLIER_03", "MULTIPLIER_04", "MULTIPLIER_05"];
+    static readonly EMainEvent[] MultiplierSounds =
+        [EMainEvent.MULTIPLIER_01, EMainEvent.MULTIPLIER_02, EMainEvent.MULTIPLIER_03, EMainEvent.MULTIPLIER_04, EMainEvent.MULTIPLIER_05];
 
-    [NotCopied] Tween? multiplierPulse;
-    [NotCopied] Tween? sentenceTween;
-    [NotCopied] Coroutine? sentenceHide;
+    /// <summary>The multiplier's texts, made once: a change of the multiplier then costs nothing.</summary>
+    static readonly string[] MultiplierTexts = ["x0", "x1", "x2", "x3", "x4", "x5", "x6", "x7", "x8", "x9"];
+
+    const float PulseSeconds = 0.3f;
+    const float PulseScale = 1.3f;
+    const float SentenceInSeconds = 0.5f;
+    const float SentenceStaySeconds = 0.7f;
+    const float SentenceOutSeconds = 0.5f;
+
+    /// <summary>Seconds into the multiplier's pulse; below 0 when none plays.</summary>
+    [NotCopied] float pulseTime = -1f;
+
+    /// <summary>Seconds since the praise sentence on screen appeared; below 0 when none shows.</summary>
+    [NotCopied] float sentenceTime = -1f;
 
     /// <summary>The run starts from the front end (a continued run does not come here).</summary>
     public void OnLevelStarted()
@@ -23,9 +35,9 @@ public sealed partial class GameUI
         var g = Singleton.Get<Game>();
         if (g == null) return;
         continueLevelScreen.SetActive(false);
+        FinishEarningsCount();
         recipeImage.Sprite = g.GetCurrentRecipeIcon();
-        StopSentence();
-        wellDoneText.SceneObject.SetActive(false);
+        HideSentence();
         sentenceTimestamp = 0f;
         level.Text = g.GetCurrentLevelType() switch
         {
@@ -66,7 +78,8 @@ public sealed partial class GameUI
         multiplierProgressFill.FillAmount = float.IsFinite(multiplierShare) ? multiplierShare : 1f;
         multiplierProgressFill.Color = colour;
 
-        multiplier.SetText("x{0}", m);
+        if (m >= 0 && m < MultiplierTexts.Length) multiplier.Text = MultiplierTexts[m];
+        else multiplier.SetText("x{0}", m);
         multiplier.Color = colour;
 
         bool showDollars = ShouldShowDollars(g);
@@ -75,24 +88,29 @@ public sealed partial class GameUI
         if (!isAnimatingEarnings) dollars.SetText("{0}", g.Dollars);
 
         if (g.CurrentState == Game.State.Game && m != previousMultiplier) PulseMultiplier(m);
+        AnimatePulse();
 
         if (m != TopMultiplier) sentenceTimestamp = 0f;
         else if (sentenceTimestamp == 0f || Time.RealtimeSinceStartup - sentenceTimestamp >= timeToWaitForNextSentence) ShowWellDoneText();
+        AnimateSentence();
 
         previousMultiplier = m;
     }
 
+    /// <summary>The multiplier label swells to 1.3 over 0.3 s and snaps back; its step's sound plays (a step with no sound of its own plays the button's).</summary>
     void PulseMultiplier(int m)
     {
-        multiplierPulse?.Stop();
-        var label = multiplier.Transform;
-        multiplierPulse = new Tween(1f, 1.3f, 0.3f).CubicOut()
-            .OnUpdate(v => label.LocalScale = new Vector3(v, v, v))
-            .OnFinished(() => label.LocalScale = Vector3.One);
-        multiplierPulse.Start(this);
-        PlaySound(m >= 1 && m <= MultiplierSounds.Length && Enum.TryParse<EMainEvent>(MultiplierSounds[m - 1], out var e)
-            ? e
-            : EMainEvent.GENERIC_BUTTON_PRESSED);
+        pulseTime = 0f;
+        PlaySound(m >= 1 && m <= MultiplierSounds.Length ? MultiplierSounds[m - 1] : EMainEvent.GENERIC_BUTTON_PRESSED);
+    }
+
+    void AnimatePulse()
+    {
+        if (pulseTime < 0f) return;
+        pulseTime += Time.DeltaTime;
+        float v = pulseTime >= PulseSeconds ? 1f : Cubic.Out(pulseTime, 1f, PulseScale - 1f, PulseSeconds);
+        if (pulseTime >= PulseSeconds) pulseTime = -1f;
+        multiplier.Transform.LocalScale = new Vector3(v, v, v);
     }
 
     /// <summary>Whether the coin counter shows: over the menu's screens, and at the level end and its prize screens.</summary>
@@ -113,36 +131,54 @@ public sealed partial class GameUI
         }
     }
 
-    /// <summary>A praise sentence pops in, and pops out again a moment later; a new one cancels the old one's exit.</summary>
+    /// <summary>
+    /// A praise sentence pops in over 0.5 s and, 0.7 s after it appeared, shrinks away over 0.5 s.
+    /// A new sentence starts its own timing, so an earlier one's exit never cuts it short.
+    /// </summary>
     void ShowWellDoneText()
     {
         sentenceTimestamp = Time.RealtimeSinceStartup;
-        StopSentence();
         if (wellDoneSentences.Count > 0) wellDoneText.Text = wellDoneSentences[Random.Range(0, wellDoneSentences.Count)];
         wellDoneText.SceneObject.SetActive(true);
-        var label = wellDoneText.Transform;
-        sentenceTween = new Tween(0f, 1f, 0.5f).CubicOut().OnUpdate(v => label.LocalScale = new Vector3(v, v, v));
-        sentenceTween.Start(this);
-        sentenceHide = StartCoroutine(HideSentenceLater(label));
+        sentenceTime = 0f;
+        wellDoneText.Transform.LocalScale = Vector3.Zero;
     }
 
-    IEnumerator HideSentenceLater(Transform label)
+    void AnimateSentence()
     {
-        yield return new WaitForSeconds(0.7f);
-        sentenceHide = null;
-        sentenceTween?.Stop();
-        sentenceTween = new Tween(1f, 0f, 0.5f).CubicIn()
-            .OnUpdate(v => label.LocalScale = new Vector3(v, v, v))
-            .OnFinished(() => wellDoneText.SceneObject.SetActive(false));
-        sentenceTween.Start(this);
+        if (sentenceTime < 0f) return;
+        sentenceTime += Time.DeltaTime;
+        float v;
+        if (sentenceTime < SentenceInSeconds) v = Cubic.Out(sentenceTime, 0f, 1f, SentenceInSeconds);
+        else if (sentenceTime < SentenceStaySeconds) v = 1f;
+        else if (sentenceTime < SentenceStaySeconds + SentenceOutSeconds) v = Cubic.In(sentenceTime - SentenceStaySeconds, 1f, -1f, SentenceOutSeconds);
+        else
+        {
+            HideSentence();
+            return;
+        }
+        wellDoneText.Transform.LocalScale = new Vector3(v, v, v);
     }
 
-    void StopSentence()
+    void HideSentence()
     {
-        if (sentenceHide != null) StopCoroutine(sentenceHide);
-        sentenceHide = null;
-        sentenceTween?.Stop();
-        sentenceTween = null;
+        sentenceTime = -1f;
+        wellDoneText.SceneObject.SetActive(false);
+    }
+
+    [NotCopied] Coroutine? handRoutine;
+    [NotCopied] Vector3? handRest;
+
+    /// <summary>The hand moves while the hint shows; hidden (during a run) it costs nothing.</summary>
+    void KeepHandMoving()
+    {
+        bool shown = holdToPlayContainer.ActiveInHierarchy;
+        if (shown && handRoutine == null) handRoutine = StartCoroutine(AnimateHand());
+        else if (!shown && handRoutine != null)
+        {
+            StopCoroutine(handRoutine);
+            handRoutine = null;
+        }
     }
 
     /// <summary>The hold-to-play hand: it presses for a second, then two rings spread from under it.</summary>
@@ -158,7 +194,9 @@ public sealed partial class GameUI
         }
         var innerImage = inner.SceneObject.GetComponent<Platform.UI.Image>();
         var outerImage = outer.SceneObject.GetComponent<Platform.UI.Image>();
-        var rest = hand.LocalScale;
+        handRest ??= hand.LocalScale;
+        var rest = handRest.Value;
+        hand.LocalScale = rest;
         while (true)
         {
             var press = new Tween(1f, 0.7f, 1f).Linear().OnUpdate(v => hand.LocalScale = rest * v);

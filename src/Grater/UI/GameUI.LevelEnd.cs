@@ -24,8 +24,7 @@ public sealed partial class GameUI
         leftLevelEnd = false;
         DestroyChildren(levelEndVFXLocation);
         unlockedIngredientScreen.SetActive(false);
-        StopSentence();
-        wellDoneText.SceneObject.SetActive(false);
+        HideSentence();
 
         levelEndTitleImage.Color = win ? levelCompleteTitleColour : levelFailedTitleColour;
         levelEndTitleSeparatorImage.Color = win ? levelCompleteSeparatorColour : levelFailedSeparatorColour;
@@ -172,6 +171,14 @@ public sealed partial class GameUI
         }
         isAnimatingEarnings = false;
         earningsCount = null;
+    }
+
+    /// <summary>A count-up still running when a run starts ends at once: the counter is hidden in a run.</summary>
+    void FinishEarningsCount()
+    {
+        if (earningsCount != null) StopCoroutine(earningsCount);
+        earningsCount = null;
+        isAnimatingEarnings = false;
     }
 
     /// <summary>Where the flying coins start: the earnings row while the level-end card shows, else the middle of the screen.</summary>

@@ -117,7 +117,6 @@ public sealed partial class GameUI : Singleton
         controller.AddActivation(() => Singleton.Get<Game>()?.CurrentState == Game.State.Game, game);
         RegisterMenuWatchers();
 
-        StartCoroutine(AnimateHand());
 
         claimButton.OnClick.AddListener(EarningsCollected);
         retryButton.OnClick.AddListener(() =>
@@ -173,6 +172,7 @@ public sealed partial class GameUI : Singleton
         if (g == null) return;
         controller.Update();
         if (g.CurrentState == Game.State.Frontend) CloseLevelEndScreens();
+        KeepHandMoving();
         RefreshHud(g);
     }
 
