@@ -73,9 +73,11 @@ public sealed class CanvasRenderer : ICanvasPass
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         float screenHeight = world.ScreenHeight;
+        // The game's area is reached by moving every vertex, not through Rlgl's matrix stack: an
+        // icon rendered into a texture in the middle of the pass resets that stack's state.
         this.area = area;
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(area.X, area.Y, 0f);
+        offsetX = area.X;
+        offsetY = area.Y;
         for (int l = 0; l < list.LayerCount; l++)
         {
             var layer = list.GetLayer(l);
@@ -83,7 +85,6 @@ public sealed class CanvasRenderer : ICanvasPass
             for (int i = layer.Start; i < layer.Start + layer.Count; i++) DrawItem(list.GetItem(i), screenHeight);
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.PopMatrix();
         if (scissoring)
         {
             Raylib.EndScissorMode();
@@ -152,8 +153,11 @@ public sealed class CanvasRenderer : ICanvasPass
         var c = vertex.Color;
         Rlgl.Color4ub(ToByte(c.R * tint.R), ToByte(c.G * tint.G), ToByte(c.B * tint.B), ToByte(c.A * tint.A));
         Rlgl.TexCoord2f(vertex.UV.X, 1f - vertex.UV.Y);
-        Rlgl.Vertex2f(world.X, screenHeight - world.Y);
+        Rlgl.Vertex2f(offsetX + world.X, offsetY + screenHeight - world.Y);
     }
+
+    [ThreadStatic] static float offsetX;
+    [ThreadStatic] static float offsetY;
 
     static byte ToByte(float v) => (byte)(v <= 0f ? 0 : v >= 1f ? 255 : (int)(v * 255f + 0.5f));
 
