@@ -137,6 +137,26 @@ public class WindowTests(ITestOutputHelper output)
         }
     }
 
+    [WindowFact]
+    public void A_wide_window_shows_the_portrait_game_between_bars()
+    {
+        var folder = Directory.CreateTempSubdirectory("grater-window-").FullName;
+        try
+        {
+            // 640x360 holds a 9:16 game 203 pixels wide from x = 218, with a bar on either side.
+            var hud = Stage(folder, "hud", 240, "640x360");
+            Assert.Equal((640, 360), (hud.Width, hud.Height));
+            ExpectMostly(hud, "the left bar", 4, 20, 200, 340, (r, g, b) => r == 36 && g == 27 && b == 58);
+            ExpectMostly(hud, "the right bar", 440, 20, 636, 340, (r, g, b) => r == 36 && g == 27 && b == 58);
+            ExpectMostly(hud, "the level drawn in the middle", 260, 200, 380, 340, (r, g, b) => !(r == 36 && g == 27 && b == 58) && r > 120);
+            ExpectMostly(hud, "the HUD's progress bar inside the game", 257, 28, 261, 31, (r, g, b) => (r > 200 && g > 150 && b < 120) || (g > r + 40 && g > b + 40));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>At least three quarters of the pixels in a box pass a colour test.</summary>
     void ExpectMostly(PngImage image, string what, int x0, int y0, int x1, int y1, Func<int, int, int, bool> looksRight)
     {
