@@ -11,6 +11,9 @@ namespace Grater.Automation;
 /// </summary>
 public sealed record ScreenStage(string Patch, Action<IPreferencesStore> Prepare, bool Videos, Func<GameUI, bool> Reached, bool Lose = false)
 {
+    /// <summary>Food and nothing else, so the player keeps grating and the multiplier climbs to x5.</summary>
+    const string OnlyFood = """, "normalLevelContentDistribution": [ { "Type": 0, "Probability": 100 } ]""";
+
     const string Deadly = """, "normalLevelContentDistribution": [ { "Type": 0, "Probability": 85 }, { "Type": 2, "Probability": 15 } ]""";
 
     /// <summary>Names of the moments as written on a command line.</summary>
@@ -42,7 +45,7 @@ public sealed record ScreenStage(string Patch, Action<IPreferencesStore> Prepare
 
     public static ScreenStage For(ScreenMoment moment) => moment switch
     {
-        ScreenMoment.Hud => new(Tuning(""), Progress(2, 1), false, _ => false),
+        ScreenMoment.Hud => new(Tuning(OnlyFood), Progress(2, 1), false, _ => false),
         ScreenMoment.LevelEnd => new(Tuning(""), Progress(1, 1), false, ui => ui.levelEnd.ActiveInHierarchy),
         ScreenMoment.LevelFailed => new(Tuning(Deadly), Progress(2, 1), false, ui => ui.levelEnd.ActiveInHierarchy, Lose: true),
         ScreenMoment.Continue => new(Tuning(Deadly), Progress(2, 1), true, ui => ui.continueLevelScreen.ActiveInHierarchy, Lose: true),

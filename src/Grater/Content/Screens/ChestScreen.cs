@@ -34,7 +34,7 @@ public static class ChestScreen
         Text(header.Transform, "What is inside?", BodySize + 6f, Color.White, new Vector2(0f, -90f), new Vector2(800f, 70f), shadow: true);
         var model = ChestModel.Build(root);
 
-        var coins = Place(root.Transform, "Coin prize", new Vector2(0f, -250f), new Vector2(620f, 180f));
+        var coins = Place(root.Transform, "Coin prize", new Vector2(0f, -370f), new Vector2(620f, 180f));
         coins.AddComponent(new Image { Sprite = GameSprites.Panel, Type = ImageType.Sliced, RaycastTarget = false });
         Icon(coins.Transform, GameSprites.Coin, new Vector2(-170f, 0f), 140f);
         Text(coins.Transform, "+0", DisplaySize * 0.85f, UIPalette.Ink, new Vector2(55f, 2f), new Vector2(340f, 130f)).SceneObject.Name = "Amount";
@@ -45,7 +45,7 @@ public static class ChestScreen
         open.SceneObject.Name = "Open chest";
         var skip = PillButton(footer.Transform, "No thanks", KitColour.White, null, new Vector2(0f, -90f), 400f, height: 110f);
         skip.SceneObject.Name = "No thanks";
-        var claim = PillButton(footer.Transform, "CLAIM", KitColour.Green, null, new Vector2(0f, 20f), 580f, height: 170f);
+        var claim = PillButton(footer.Transform, "CLAIM", KitColour.Green, null, new Vector2(0f, -30f), 580f, height: 170f);
         claim.SceneObject.Name = "Claim";
 
         root.AddComponent(new ChestUI
