@@ -158,6 +158,12 @@ public static class DesktopCommandLine
         ["kit"] = KitGalleryPage.Pieces,
         ["kit-screen"] = KitGalleryPage.Screen,
         ["kit-reward"] = KitGalleryPage.Reward,
+        ["consent"] = KitGalleryPage.Consent,
+        ["consent-details"] = KitGalleryPage.ConsentDetails,
+        ["consent-change"] = KitGalleryPage.ConsentChange,
+        ["consent-warning"] = KitGalleryPage.ConsentWarning,
+        ["consent-end"] = KitGalleryPage.ConsentEnd,
+        ["rating"] = KitGalleryPage.Rating,
     };
 
     static Automation.ScreenMoment? ParseStage(ArgumentResult result)

@@ -48,6 +48,10 @@ public sealed class DesktopRuntime : IDisposable
         Audio = RaylibAudioBackend.Open(logger);
         var stage = options.Stage is { } moment && !options.ShowsPreview ? Automation.ScreenStage.For(moment) : null;
         Pilot = stage?.Pilot() ?? new Autopilot(1);
+        SocialAnalytics = new JsonLinesSocialAnalytics(dataFolder, logger);
+        Attribution = new JsonLinesAttribution(dataFolder, logger);
+        Notifications = new DesktopNotifications(dataFolder, logger, GameApplication.Info.Name);
+        var attributionSettings = AttributionSettingsFile.Load(logger, dataFolder, AppContext.BaseDirectory);
         Session = new GameStartup
         {
             DataFolder = dataFolder,
@@ -68,6 +72,10 @@ public sealed class DesktopRuntime : IDisposable
                 // A staged moment plays with instant videos (or none), so it is reached the same way every time.
                 if (stage != null) stage.RegisterAds(sdks);
                 else RegisterHouseAds(sdks, options, logger, dataFolder);
+                sdks.Register<ISocialAnalyticsSdk>(SocialAnalytics);
+                sdks.Register<IAttributionSdk>(Attribution);
+                sdks.Register(attributionSettings);
+                sdks.Register<ILocalNotificationService>(Notifications);
             },
         }.Open();
         World.Renderer = Renderer;
@@ -89,6 +97,13 @@ public sealed class DesktopRuntime : IDisposable
     /// <summary>The player the autoplay option hands the pointer to.</summary>
     public Autopilot Pilot { get; }
     public DesktopApplicationHost Host { get; }
+
+    /// <summary>Analytics and attribution as JSON lines in the data folder; nothing leaves the machine.</summary>
+    public JsonLinesSocialAnalytics SocialAnalytics { get; }
+    public JsonLinesAttribution Attribution { get; }
+
+    /// <summary>Reminders shown through the desktop's notifications while the window is minimised or unfocused.</summary>
+    public DesktopNotifications Notifications { get; }
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -155,10 +170,19 @@ public sealed class DesktopRuntime : IDisposable
 
         Raylib.BeginDrawing();
         World.Step(dt);
+        Notifications.Update();
         Audio.Update();
         if (screenshotPath != null && !SaveScreenshot(screenshotPath)) exitCode = 1;
         Raylib.EndDrawing();
+        if (FrameCount == 0) ReportFirstFrame();
         FrameCount++;
+    }
+
+    /// <summary>One line for the launch time: from the process start to the first frame on the screen.</summary>
+    void ReportFirstFrame()
+    {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Logger.Write(LogLevel.Info, $"First frame presented {(DateTime.Now - started).TotalSeconds:0.000} s after launch");
     }
 
     /// <summary>Saves what has been drawn this frame as a PNG at a full path.</summary>
@@ -188,6 +212,9 @@ public sealed class DesktopRuntime : IDisposable
         if (disposed) return;
         disposed = true;
         Session.Dispose();
+        SocialAnalytics.Dispose();
+        Attribution.Dispose();
+        Notifications.Dispose();
         Input.Dispose();
         Renderer.Dispose();
         Audio.Dispose();

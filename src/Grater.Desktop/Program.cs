@@ -1,4 +1,5 @@
 using System.CommandLine.Invocation;
+using Grater.Authoring;
 using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Showcase;
 using Grater.Authoring.Sounds;
@@ -38,8 +39,11 @@ public static class Program
             Console.Error.WriteLine($"Grater needs a graphical display, but {reason}.");
             return NoDisplayExitCode;
         }
+        // What needs no window starts now and is ready about when the window is: the fonts and the
+        // game's records, templates and meshes.
+        UiFonts.StartLoading();
+        if (!options.Showcase && options.Gallery == null) GameAssets.PrepareInBackground();
         using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory));
-        runtime.Audio.Preload(SoundBank.All.Values, LoopingClips());
         if (runtime.Options.Showcase)
         {
             runtime.World.LoadScene(new ShowcaseScene());
@@ -55,6 +59,8 @@ public static class Program
             else if (runtime.Options.Autoplay) runtime.Session.AddAutoplay();
             if (runtime.Options.AdPreview is { } kind) new SceneObject("Ad preview").AddComponent(new AdPreview { kind = kind });
         }
+        // The sounds are synthesised on another thread meanwhile, each ready before it is first played.
+        runtime.Audio.Preload(SoundBank.All.Values.Concat(SoundBank.Extras.Values), LoopingClips());
         return runtime.Run();
     }
 

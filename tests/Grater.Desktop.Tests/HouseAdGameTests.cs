@@ -19,7 +19,7 @@ public sealed class HouseAdGameTests
         {
             using var world = new World(new WorldOptions { Logger = new Logger(log), DataFolder = folder, Seed = 5, Preferences = new MemoryPreferences() });
             world.MakeCurrent();
-            var settings = HouseAdWorld.ParseSettings($$"""{ "sdkKey": "{{HouseAdWorld.TestKey}}", "fillRate": 1, "rewardedSeconds": 6 }""", world.Logger);
+            var settings = HouseAdWorld.ParseSettings($$"""{ "sdkKey": "{{HouseAdWorld.TestKey}}", "fillRate": 1, "rewardedSeconds": 6, "consentRulesApply": false }""", world.Logger);
             var network = new HouseAdNetwork(settings, seed: 5);
             world.Sdks.Register<IAdMediationSdk>(network);
             world.Sdks.Register(settings.ForGame());

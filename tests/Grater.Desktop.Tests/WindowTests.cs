@@ -22,6 +22,7 @@ public class WindowTests(ITestOutputHelper output)
             output.WriteLine(result.Output);
             Assert.False(result.TimedOut, "the program did not finish in time");
             Assert.Equal(0, result.ExitCode);
+            Assert.Matches(@"First frame presented \d+\.\d{3} s after launch", result.Output);
 
             var image = PngImage.Read(screenshot);
             Assert.Equal(Width, image.Width);
@@ -60,6 +61,30 @@ public class WindowTests(ITestOutputHelper output)
     }
 
     [WindowFact]
+    public void Mid_level_the_combo_shows_on_the_counter_at_x5_and_not_at_x1()
+    {
+        var folder = Directory.CreateTempSubdirectory("grater-window-").FullName;
+        try
+        {
+            // The autopilot with this seed starts the level a second in and holds: x1 a moment later, x5 some five seconds on.
+            var early = Shoot(folder, "x1", 100);
+            var late = Shoot(folder, "x5", 380);
+            var (neonEarly, sparksEarly, busyEarly) = BehindTheGrater(early);
+            var (neonLate, sparksLate, busyLate) = BehindTheGrater(late);
+            output.WriteLine($"behind the grater at x1: streaks {neonEarly:P2}, sparks {sparksEarly:P2}, particles and marks {busyEarly:P1}");
+            output.WriteLine($"behind the grater at x5: streaks {neonLate:P2}, sparks {sparksLate:P2}, particles and marks {busyLate:P1}");
+            Assert.True(neonEarly < 0.002f, $"streaks show at x1 ({neonEarly:P2} of the counter behind the grater)");
+            Assert.True(neonLate > 0.03f, $"the streaks at x5 cover only {neonLate:P2} of the counter behind the grater");
+            Assert.True(sparksLate > sparksEarly * 2f + 0.0005f, $"sparks: {sparksLate:P2} at x5 against {sparksEarly:P2} at x1");
+            Assert.True(busyLate > busyEarly * 1.5f, $"what flies off the grater covers {busyLate:P1} at x5 against {busyEarly:P1} at x1");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [WindowFact]
     public void The_kit_gallery_draws_its_pieces_in_the_rounded_face()
     {
         var folder = Directory.CreateTempSubdirectory("grater-window-").FullName;
@@ -89,6 +114,43 @@ public class WindowTests(ITestOutputHelper output)
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    static PngImage Shoot(string folder, string name, int frames)
+    {
+        var screenshot = Path.Combine(folder, name + ".png");
+        var result = ProgramRunner.Run("xvfb-run", new[]
+        {
+            "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(), "--autoplay", "--seed", "3",
+            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-dt", "0.0166667",
+            "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data-" + name),
+        });
+        Assert.False(result.TimedOut, "the program did not finish in time");
+        Assert.True(result.ExitCode == 0, result.Output);
+        return PngImage.Read(screenshot);
+    }
+
+    /// <summary>
+    /// The counter behind the grater, in the lower middle of the frame above the banner: the share
+    /// of pixels that are the streaks' neon (blue to magenta, which no food and no wood is), the
+    /// sparks' hot gold, and anything that is not the wood of the counter (marks and flying bits).
+    /// </summary>
+    static (float Neon, float Sparks, float Busy) BehindTheGrater(PngImage image)
+    {
+        int neon = 0, sparks = 0, busy = 0, all = 0;
+        for (int y = image.Height * 64 / 100; y < image.Height * 86 / 100; y++)
+            for (int x = image.Width * 22 / 100; x < image.Width * 78 / 100; x++)
+            {
+                var (r, g, b) = image.Pixel(x, y);
+                all++;
+                bool isNeon = (r - g > 90 && b - g > 80) || (b - r > 70 && b - g > 20);
+                bool isSpark = r > 235 && g > 160 && b < 140 && r - b > 120;
+                bool isWood = r > g && g > b && r - b is > 40 and < 140 && r > 150;
+                if (isNeon) neon++;
+                if (isSpark) sparks++;
+                if (!isWood) busy++;
+            }
+        return (neon / (float)all, sparks / (float)all, busy / (float)all);
     }
 
     /// <summary>Plays the game up to a moment of its screens (the bot presses what a player would) and saves the frame.</summary>

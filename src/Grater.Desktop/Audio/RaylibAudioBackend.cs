@@ -16,6 +16,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     readonly Dictionary<AudioClip, short[]> loopSamples = new();
     readonly Dictionary<AudioSource, Voice> voices = new();
     readonly List<Voice> voiceList = new();
+    readonly System.Collections.Concurrent.ConcurrentDictionary<(AudioClip Clip, bool Loop), short[]> synthesised = new();
     bool deviceOpen;
 
     RaylibAudioBackend(bool available) => Available = available;
@@ -33,14 +34,27 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return backend;
     }
 
-    /// <summary>Synthesises clips ahead of their first use, so no frame waits for it.</summary>
+    /// <summary>
+    /// Synthesises clips ahead of their first use, on another thread, so that neither the first
+    /// frame nor the first time a sound plays waits for it (a clip played before its turn is
+    /// synthesised then).
+    /// </summary>
     public void Preload(IEnumerable<AudioClip> clips, IEnumerable<AudioClip>? loopingClips = null)
     {
         if (!Available) return;
-        foreach (var clip in clips) SoundFor(clip);
-        if (loopingClips != null)
-            foreach (var clip in loopingClips) LoopSamplesFor(clip);
+        var oneShots = clips.ToArray();
+        var loops = loopingClips?.ToArray() ?? Array.Empty<AudioClip>();
+        Task.Run(() =>
+        {
+            foreach (var clip in oneShots) synthesised.TryAdd((clip, false), AudioSynthesizer.ToPcm16(AudioSynthesizer.Render(clip)));
+            foreach (var clip in loops) synthesised.TryAdd((clip, true), AudioSynthesizer.ToPcm16(AudioSynthesizer.Render(clip, loop: true)));
+        });
     }
+
+    /// <summary>Samples of a clip, once or as a loop: synthesised ahead by <see cref="Preload"/>, or now.</summary>
+    short[] Samples(AudioClip clip, bool loop) =>
+        synthesised.TryGetValue((clip, loop), out var samples) ? samples
+            : AudioSynthesizer.ToPcm16(loop ? AudioSynthesizer.Render(clip, loop: true) : AudioSynthesizer.Render(clip));
 
     public void Play(AudioSource source)
     {
@@ -143,7 +157,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     Sound SoundFor(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var sound)) return sound;
-        var pcm = AudioSynthesizer.ToPcm16(AudioSynthesizer.Render(clip));
+        var pcm = Samples(clip, loop: false);
         var wave = new Wave
         {
             SampleCount = (uint)pcm.Length,
@@ -162,7 +176,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     short[] LoopSamplesFor(AudioClip clip)
     {
         if (!loopSamples.TryGetValue(clip, out var samples))
-            loopSamples[clip] = samples = AudioSynthesizer.ToPcm16(AudioSynthesizer.Render(clip, loop: true));
+            loopSamples[clip] = samples = Samples(clip, loop: true);
         return samples;
     }
 

@@ -52,11 +52,10 @@ public sealed class IconRenderer : IDisposable
 
             RlglMatrices.Begin3D(view, flipped);
             Rlgl.DisableBackfaceCulling(); // the flip turns every triangle around
-            var shader = scene.Shader;
-            shader.SetScene(IconLight, Vector3.One, 0.45f, fog: false);
+            scene.Shader.SetScene(IconLight, Vector3.One, 0.45f, fog: false);
             for (int i = 0; i < renderers.Count; i++)
                 if (renderers[i].Mesh != null && renderers[i].Enabled)
-                    SceneRenderer.DrawMesh(shader, scene.Meshes, renderers[i], renderers[i].Transform.LocalToWorldMatrix * toIcon);
+                    scene.DrawMesh(renderers[i], renderers[i].Transform.LocalToWorldMatrix * toIcon);
             RlglMatrices.End3D();
             Rlgl.EnableBackfaceCulling();
         }

@@ -7,8 +7,11 @@ namespace Grater.Desktop.Rendering;
 
 /// <summary>
 /// The one shader every mesh is drawn with: Lambert light from one direction over an ambient
-/// floor, an optional glow, and fog toward the fog colour by view depth. Camera space looks along
-/// +z (the scene's left-handed convention), so the view depth is the view-space z itself.
+/// floor, an optional glow, and fog toward the fog colour by view depth. Light and fog are worked
+/// out at the vertices and blended across each triangle: side by side with the same per pixel the
+/// frames cannot be told apart (the normals are smooth and the fog changes slowly), and the window
+/// spends less on every pixel. Camera space looks along +z (the scene's left-handed convention), so
+/// the view depth is the view-space z itself.
 /// </summary>
 sealed unsafe class LitShader : IDisposable
 {
@@ -21,14 +24,26 @@ sealed unsafe class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matView;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform float ambient;
+        // x: mode (0 none, 1 linear, 2 exponential, 3 exponential squared), y: density, z: start, w: end
+        uniform vec4 fogParams;
         out vec4 fragColor;
-        out float fragDepth;
+        out vec3 fragLight;
+        out float fragFog;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragDepth = (matView * world).z;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            float depth = max((matView * world).z, 0.0);
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            fragLight = ambient + (1.0 - ambient) * diffuse * lightColor;
+            float fog = 0.0;
+            if (fogParams.x > 2.5) { float d = fogParams.y * depth; fog = 1.0 - exp(-d * d); }
+            else if (fogParams.x > 1.5) fog = 1.0 - exp(-fogParams.y * depth);
+            else if (fogParams.x > 0.5) fog = clamp((depth - fogParams.z) / max(fogParams.w - fogParams.z, 0.0001), 0.0, 1.0);
+            fragFog = fog;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -36,32 +51,19 @@ sealed unsafe class LitShader : IDisposable
 
     const string FragmentSource = """
         #version 330
-        in vec3 fragNormal;
         in vec4 fragColor;
-        in float fragDepth;
+        in vec3 fragLight;
+        in float fragFog;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform float ambient;
         uniform vec3 emission;
         uniform float lit;
         uniform vec3 fogColor;
-        // x: mode (0 none, 1 linear, 2 exponential, 3 exponential squared), y: density, z: start, w: end
-        uniform vec4 fogParams;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
             vec3 base = colDiffuse.rgb * fragColor.rgb;
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 shaded = base * (ambient + (1.0 - ambient) * diffuse * lightColor) + emission;
-            vec3 color = mix(base, shaded, lit);
-            float depth = max(fragDepth, 0.0);
-            float fog = 0.0;
-            if (fogParams.x > 2.5) { float d = fogParams.y * depth; fog = 1.0 - exp(-d * d); }
-            else if (fogParams.x > 1.5) fog = 1.0 - exp(-fogParams.y * depth);
-            else if (fogParams.x > 0.5) fog = clamp((depth - fogParams.z) / max(fogParams.w - fogParams.z, 0.0001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), colDiffuse.a * fragColor.a);
+            vec3 color = mix(base, base * fragLight + emission, lit);
+            finalColor = vec4(mix(color, fogColor, fragFog), colDiffuse.a * fragColor.a);
         }
         """;
 

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Grater.Desktop.Rendering;
 
 /// <summary>
-/// Draws particles after the opaque meshes: soft round quads facing the camera, batched in one
-/// draw with depth writes off so they blend over each other, or small lit cubes, batched too. Both
+/// Draws particles after the opaque meshes: soft round quads facing the camera (or drawn out along
+/// their motion into streaks), batched in one draw with depth writes off so they blend over each
+/// other, or small lit cubes, batched too. Both
 /// take their light and fog on the CPU, since they go through Raylib's own batch shader.
 /// </summary>
 sealed unsafe class ParticleDrawer : IDisposable
@@ -118,7 +119,12 @@ sealed unsafe class ParticleDrawer : IDisposable
         for (int s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
-            if (!IsDrawn(system, camera, ParticleRenderMode.Billboard, out var tint)) continue;
+            float stretch = 0f;
+            if (!IsDrawn(system, camera, ParticleRenderMode.Billboard, out var tint))
+            {
+                if (!IsDrawn(system, camera, ParticleRenderMode.Stretched, out tint)) continue;
+                stretch = system.Renderer!.VelocityScale;
+            }
             if (!begun)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -140,6 +146,7 @@ sealed unsafe class ParticleDrawer : IDisposable
                 var c = color.ToRaylib();
                 var r = right * half;
                 var u = up * half;
+                if (stretch > 0f) Stretch(ref centre, ref r, ref u, half, system.SimulationSpace == ParticleSimulationSpace.Local ? Vector3.TransformNormal(p.Velocity, toWorld) : p.Velocity, stretch, right, up);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 Rlgl.TexCoord2f(0f, 1f); Vertex(centre - r - u);
                 Rlgl.TexCoord2f(1f, 1f); Vertex(centre + r - u);
@@ -158,6 +165,22 @@ sealed unsafe class ParticleDrawer : IDisposable
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// Turns a billboard into a streak: its long side along the particle's motion as seen on the
+    /// screen, longer the faster it moves, with the particle at the streak's head.
+    /// </summary>
+    static void Stretch(ref Vector3 centre, ref Vector3 r, ref Vector3 u, float half, Vector3 velocity, float scale, Vector3 right, Vector3 up)
+    {
+        var across = right * Vector3.Dot(velocity, right) + up * Vector3.Dot(velocity, up);
+        float seen = across.Length();
+        if (seen < 1e-4f) return;
+        var along = across / seen;
+        float length = half + velocity.Length() * scale * 0.5f;
+        u = along * length;
+        r = Vector3.Normalize(Vector3.Cross(along, Vector3.Cross(right, up))) * half;
+        centre -= along * (length - half);
     }
 
     static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);

@@ -19,6 +19,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     internal LitShader Shader => shader ?? throw new InvalidOperationException("Load the scene renderer first");
 
+    /// <summary>Mesh draw calls and their triangles since the counts were last reset (particles not included).</summary>
+    public DrawCounts Counts;
+
+    /// <summary>When set, every mesh drawn is tallied here with the triangles it drew, for finding what costs the most.</summary>
+    public Dictionary<Grater.Platform.Mesh, (int Draws, int Triangles)>? Tally { get; set; }
+
     internal GpuMeshCache Meshes => meshes ?? throw new InvalidOperationException("Load the scene renderer first");
 
     public void Load()
@@ -64,7 +70,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var mesh = culling.MeshToDraw(renderer, model);
             if (mesh == null) continue;
             if (IsTransparent(renderer)) transparent.Add((renderer, mesh));
-            else DrawMesh(shader, meshes, mesh, renderer.SharedMaterials, model);
+            else DrawMesh(mesh, renderer.SharedMaterials, model);
         }
         particles.DrawCubes(camera, registry.ParticleSystems, light?.Direction ?? RenderSettings.DefaultLightDirection, lightColor, RenderSettings.AmbientIntensity);
         if (transparent.Count > 0)
@@ -74,7 +80,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < transparent.Count; i++)
             {
                 var (renderer, mesh) = transparent[i];
-                DrawMesh(shader, meshes, mesh, renderer.SharedMaterials, renderer.Transform.LocalToWorldMatrix);
+                DrawMesh(mesh, renderer.SharedMaterials, renderer.Transform.LocalToWorldMatrix);
             }
             Rlgl.EnableDepthMask();
             transparent.Clear();
@@ -86,13 +92,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws a renderer's mesh at <paramref name="model"/> with its shared materials, one per sub-mesh.</summary>
-    internal static void DrawMesh(LitShader shader, GpuMeshCache meshes, MeshRenderer renderer, Matrix4x4 model) =>
-        DrawMesh(shader, meshes, renderer.Mesh!, renderer.SharedMaterials, model);
+    internal void DrawMesh(MeshRenderer renderer, Matrix4x4 model) => DrawMesh(renderer.Mesh!, renderer.SharedMaterials, model);
 
     /// <summary>Draws <paramref name="mesh"/> at <paramref name="model"/>, material i colouring sub-mesh i.</summary>
-    internal static void DrawMesh(LitShader shader, GpuMeshCache meshes, Grater.Platform.Mesh mesh, Grater.Platform.Material[] materials, Matrix4x4 model)
+    internal void DrawMesh(Grater.Platform.Mesh mesh, Grater.Platform.Material[] materials, Matrix4x4 model)
     {
-        var gpu = meshes.Get(mesh);
+        var shader = Shader;
+        var gpu = Meshes.Get(mesh);
         if (gpu == null) return;
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored)
@@ -107,6 +113,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             var material = materials.Length == 0 ? null : materials[Math.Min(part, materials.Length - 1)];
             shader.SetSurface(material?.SurfaceColor ?? Grater.Platform.Color.White, material?.EmissionColor ?? Grater.Platform.Color.Black, material?.Lit ?? true);
             Raylib.DrawMesh(gpu.Parts[part], shader.Material, transform);
+            int triangles = gpu.Parts[part].TriangleCount;
+            Counts.Draws++;
+            Counts.Triangles += triangles;
+            if (Tally != null)
+            {
+                var (draws, sum) = Tally.GetValueOrDefault(mesh);
+                Tally[mesh] = (draws + 1, sum + triangles);
+            }
         }
         if (mirrored) Rlgl.EnableBackfaceCulling();
     }

@@ -33,8 +33,8 @@ public sealed class HouseAdSettings
     /// <summary>How often the banner loads a new promotion.</summary>
     public float BannerRefreshSeconds { get; private set; } = 30f;
 
-    /// <summary>Whether the network reports that consent rules apply to the player.</summary>
-    public bool ConsentRulesApply { get; private set; }
+    /// <summary>Whether the network reports that consent rules apply to the player; they do unless the settings say otherwise.</summary>
+    public bool ConsentRulesApply { get; private set; } = true;
 
     /// <summary>The address a press on the cross-promotion card opens (http or https only); none when empty.</summary>
     public string CrossPromoUrl { get; private set; } = "";

@@ -73,6 +73,15 @@ public sealed class Animator : Behaviour
         if (state == null && Controller?.DefaultState is { } first) Enter(first, 0f);
     }
 
+    /// <summary>A pooled instance starts again from no state and no triggers; the targets and receivers it found stay, as its objects do.</summary>
+    internal override void OnReused()
+    {
+        state = null;
+        stateTime = 0f;
+        freshState = false;
+        triggers.Clear();
+    }
+
     protected internal override void Update() => Step(Time.DeltaTime);
 
     void Step(float deltaTime)

@@ -7,9 +7,9 @@ namespace Grater.Platform;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
-    float volume = 1f;
-    bool mute;
-    float pitch = 1f;
+    [Copied] float volume = 1f;
+    [Copied] bool mute;
+    [Copied] float pitch = 1f;
     [NotCopied] bool playing;
     [NotCopied] double startedAt;
 

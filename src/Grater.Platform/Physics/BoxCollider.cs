@@ -5,8 +5,8 @@ namespace Grater.Platform;
 /// <summary>A box given by its centre and size in the object's local space.</summary>
 public sealed class BoxCollider : Collider
 {
-    Vector3 center;
-    Vector3 size = Vector3.One;
+    [Copied] Vector3 center;
+    [Copied] Vector3 size = Vector3.One;
 
     public Vector3 Center
     {

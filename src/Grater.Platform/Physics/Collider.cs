@@ -8,7 +8,7 @@ namespace Grater.Platform;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    bool isTrigger;
+    [Copied] bool isTrigger;
 
     public bool IsTrigger
     {
@@ -105,6 +105,12 @@ public abstract class Collider : Behaviour
     }
 
     internal void MarkShapeChanged() => shapeDirty = true;
+
+    internal override void OnReused()
+    {
+        shapeDirty = true;
+        transformVersion = -1;
+    }
 
     // Run-time state of the physics step; an instance starts afresh.
     [NotCopied] internal PhysicsWorld? physics;

@@ -9,9 +9,9 @@ namespace Grater.Platform;
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
-    bool isKinematic;
-    Vector3 velocity;
-    Vector3 angularVelocity;
+    [Copied] bool isKinematic;
+    [Copied] Vector3 velocity;
+    [Copied] Vector3 angularVelocity;
 
     public bool IsKinematic
     {

@@ -12,7 +12,7 @@ public sealed class Camera : Behaviour, UI.ICanvasCamera
 {
     public const string MainCameraTag = "MainCamera";
 
-    float depth;
+    [Copied] float depth;
 
     public bool Orthographic { get; set; }
 

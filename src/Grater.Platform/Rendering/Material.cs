@@ -42,6 +42,18 @@ public sealed class Material
         values.AddRange(source.values);
     }
 
+    /// <summary>Takes every property of <paramref name="source"/>, which has the same main colour property, in place.</summary>
+    internal void CopyFrom(Material source)
+    {
+        Name = source.Name;
+        Lit = source.Lit;
+        names.Clear();
+        names.AddRange(source.names);
+        values.Clear();
+        values.AddRange(source.values);
+        version++;
+    }
+
     public string Name { get; set; }
 
     public string MainColorProperty { get; }

@@ -14,12 +14,49 @@ public sealed class Mesh
     MeshGeometry? geometry;
     int version;
 
-    Mesh(string name, MeshShape shape, Vector3 size)
+    /// <summary>The sides a round primitive is made with (fewer for its stand-ins).</summary>
+    readonly int sides;
+
+    Mesh(string name, MeshShape shape, Vector3 size, int sides = 0)
     {
         Name = name;
         Shape = shape;
         Size = size;
+        this.sides = sides;
+        if (shape == MeshShape.Custom || !PrimitiveGeometry.IsRound(shape)) return;
+        if (this.sides == 0) this.sides = PrimitiveGeometry.DefaultSides(shape);
+        // Round primitives stand in for each other with fewer sides, made when first drawn, and the
+        // lightest of them for a box.
+        int fewer = PrimitiveGeometry.FewerSides(this.sides);
+        if (fewer > 0)
+        {
+            Distant = new Mesh(name, shape, size, fewer);
+            DistantError = PrimitiveGeometry.Error(shape, size, fewer);
+        }
+        else
+        {
+            Distant = BoxStandIn(this);
+            DistantError = BoxStandInError(this);
+        }
     }
+
+    /// <summary>
+    /// A box filling the bounds of <paramref name="mesh"/>: the last stand-in of a small round
+    /// thing, for where it is a few pixels seen through the fog. It has one material slot.
+    /// </summary>
+    public static Mesh BoxStandIn(Mesh mesh)
+    {
+        var bounds = mesh.Bounds;
+        var box = PrimitiveGeometry.Build(MeshShape.Box, bounds.Size);
+        var positions = box.Positions;
+        for (int i = 0; i < positions.Length; i++) positions[i] += bounds.Center;
+        var standIn = new Mesh(mesh.Name + " (box)");
+        standIn.SetGeometry(positions, box.SubMeshes, box.Normals);
+        return standIn;
+    }
+
+    /// <summary>How far a box filling the bounds of <paramref name="mesh"/> can stray from it: at most half the bounds' diagonal.</summary>
+    public static float BoxStandInError(Mesh mesh) => mesh.Bounds.Extents.Length();
 
     /// <summary>A custom mesh; give it geometry with <see cref="SetGeometry(Vector3[], int[], Vector3[], Color[])"/>.</summary>
     public Mesh(string name) : this(name, MeshShape.Custom, Vector3.Zero)
@@ -40,18 +77,29 @@ public sealed class Mesh
     public int Version => version;
 
     /// <summary>
-    /// A lighter stand-in the window draws instead where the fog is thick enough to hide the
-    /// difference (fewer sides, no small details); an empty mesh draws nothing there. Null draws
-    /// this mesh at every depth. It keeps this mesh's material slots.
+    /// A lighter stand-in (fewer sides, no small details) the window draws instead where the
+    /// difference cannot be seen (see <see cref="DistantError"/>); it may have a stand-in of its
+    /// own, lighter still. An empty mesh draws nothing there. Null draws this mesh at every depth.
+    /// It keeps this mesh's material slots.
     /// </summary>
     public Mesh? Distant { get; set; }
+
+    /// <summary>
+    /// How far at most the surface of <see cref="Distant"/> strays from the shape this mesh draws,
+    /// in this mesh's own units; for round things, from the true round surface, so that the errors
+    /// along a chain of stand-ins never need adding up. The window draws the stand-in wherever that
+    /// comes to less than a pixel on the screen, once dimmed by the fog. Zero when it cannot be
+    /// measured (details left out): the stand-in is then drawn only where the fog is thick enough
+    /// to hide the difference.
+    /// </summary>
+    public float DistantError { get; set; }
 
     /// <summary>The drawing backend's upload of this mesh; headless worlds leave it empty.</summary>
     public object? RendererData { get; set; }
 
     public MeshGeometry Geometry => geometry ??= Shape == MeshShape.Custom
         ? new MeshGeometry(Array.Empty<Vector3>(), Array.Empty<Vector3>(), null, Array.Empty<int[]>())
-        : PrimitiveGeometry.Build(Shape, Size);
+        : PrimitiveGeometry.Build(Shape, Size, sides);
 
     public Bounds Bounds => Geometry.Bounds;
 

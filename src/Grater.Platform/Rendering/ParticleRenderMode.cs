@@ -7,4 +7,7 @@ public enum ParticleRenderMode
 
     /// <summary>Small lit cubes, for crumbs and chips.</summary>
     Cube,
+
+    /// <summary>Soft quads facing the camera, drawn out along the way each particle moves: streaks of speed.</summary>
+    Stretched,
 }

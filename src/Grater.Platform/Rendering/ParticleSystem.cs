@@ -18,7 +18,8 @@ public sealed class ParticleSystem : Behaviour
     [NotCopied] bool emitting;
     [NotCopied] bool played;
     [NotCopied] float emitDebt;
-    [NotCopied] System.Random? random;
+    [NotCopied] ParticleRandom random;
+    [NotCopied] bool seeded;
     [NotCopied] ParticleSystemRenderer? cachedRenderer;
 
     /// <summary>Seconds of one cycle of emission.</summary>
@@ -138,10 +139,26 @@ public sealed class ParticleSystem : Behaviour
         emitDebt = 0f;
         // Room for what one cycle emits, and the generator, made now (when the effect is created) rather than in a later frame.
         if (particles.Length == 0) particles = new Particle[Math.Clamp(ExpectedParticles(), 1, MaxParticles)];
-        random ??= NewGenerator();
+        if (!seeded) Seed();
     }
 
-    System.Random NewGenerator() => new(RandomSeed != 0 ? RandomSeed : SceneObject.World?.Rng.Next() ?? 1);
+    void Seed()
+    {
+        random.Seed(RandomSeed != 0 ? RandomSeed : SceneObject.World?.Rng.Next() ?? 1);
+        seeded = true;
+    }
+
+    /// <summary>A pooled effect plays anew: no particles, not playing, a fresh seed when it starts.</summary>
+    internal override void OnReused()
+    {
+        count = 0;
+        time = 0f;
+        emitting = false;
+        played = false;
+        emitDebt = 0f;
+        seeded = false;
+        cachedRenderer = null;
+    }
 
     int ExpectedParticles()
     {
@@ -195,12 +212,13 @@ public sealed class ParticleSystem : Behaviour
     {
         if (count >= MaxParticles) return;
         if (particles.Length <= count) Array.Resize(ref particles, Math.Min(MaxParticles, Math.Max(16, particles.Length * 2)));
-        var rng = random ??= NewGenerator();
+        if (!seeded) Seed();
+        ref var rng = ref random;
 
         Vector3 localPosition, localDirection;
         if (Shape == ParticleShape.Sphere)
         {
-            localDirection = RandomDirection(rng);
+            localDirection = RandomDirection(ref rng);
             localPosition = localDirection * ShapeRadius * MathF.Cbrt((float)rng.NextDouble());
         }
         else
@@ -213,7 +231,7 @@ public sealed class ParticleSystem : Behaviour
             localDirection = Vector3.Normalize(new Vector3(ring.X * spread, ring.Y * spread, 1f));
         }
 
-        float speed = StartSpeed.Sample(rng);
+        float speed = rng.Sample(StartSpeed);
         ref var p = ref particles[count++];
         if (SimulationSpace == ParticleSimulationSpace.World)
         {
@@ -226,8 +244,8 @@ public sealed class ParticleSystem : Behaviour
             p.Velocity = localDirection * speed;
         }
         p.StartColor = StartColorMax is { } max ? Color.Lerp(StartColor, max, (float)rng.NextDouble()) : StartColor;
-        p.StartSize = StartSize.Sample(rng);
-        p.Lifetime = MathF.Max(StartLifetime.Sample(rng), 1e-3f);
+        p.StartSize = rng.Sample(StartSize);
+        p.Lifetime = MathF.Max(rng.Sample(StartLifetime), 1e-3f);
         p.Age = 0f;
     }
 
@@ -238,19 +256,25 @@ public sealed class ParticleSystem : Behaviour
         if (SimulationSpace == ParticleSimulationSpace.Local && gravity != Vector3.Zero)
             gravity = Transform.InverseTransformDirection(gravity);
         float keep = Drag > 0f ? MathF.Max(0f, 1f - Drag * deltaTime) : 1f;
-        for (int i = 0; i < count; i++)
+        var pull = gravity * deltaTime;
+        // Locals, so that the writes to the particles do not make every step read the fields again.
+        var live = particles;
+        int n = count;
+        for (int i = 0; i < n; i++)
         {
-            ref var p = ref particles[i];
+            ref var p = ref live[i];
             p.Age += deltaTime;
             if (p.Age >= p.Lifetime)
             {
-                particles[i] = particles[--count];
+                p = live[--n];
                 i--;
                 continue;
             }
-            p.Velocity = (p.Velocity + gravity * deltaTime) * keep;
-            p.Position += p.Velocity * deltaTime;
+            var velocity = (p.Velocity + pull) * keep;
+            p.Velocity = velocity;
+            p.Position += velocity * deltaTime;
         }
+        count = n;
     }
 
     void Finish()
@@ -259,11 +283,11 @@ public sealed class ParticleSystem : Behaviour
         switch (StopAction)
         {
             case ParticleStopAction.Disable: SceneObject.SetActive(false); break;
-            case ParticleStopAction.Destroy: Destroy(SceneObject); break;
+            case ParticleStopAction.Destroy: SceneObject.Despawn(SceneObject); break;
         }
     }
 
-    static Vector3 RandomDirection(System.Random rng)
+    static Vector3 RandomDirection(ref ParticleRandom rng)
     {
         float z = (float)rng.NextDouble() * 2f - 1f;
         float angle = (float)rng.NextDouble() * MathF.Tau;

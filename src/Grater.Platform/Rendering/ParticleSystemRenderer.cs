@@ -4,4 +4,7 @@ namespace Grater.Platform;
 public sealed class ParticleSystemRenderer : Renderer
 {
     public ParticleRenderMode RenderMode { get; set; } = ParticleRenderMode.Billboard;
+
+    /// <summary>For <see cref="ParticleRenderMode.Stretched"/>: how much longer than wide a streak is per unit of speed, in seconds.</summary>
+    public float VelocityScale { get; set; } = 0.05f;
 }

@@ -7,14 +7,16 @@ namespace Grater.Platform;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
-    Material[] materials = Array.Empty<Material>();
+    [Copied] Material[] materials = Array.Empty<Material>();
+    [NotCopied] Material[] own = Array.Empty<Material>();
     [NotCopied] bool ownsMaterials;
+    [NotCopied] bool refillOwn;
     [NotCopied] int registryIndex = -1;
 
     /// <summary>The materials as they are, shared or own; assigning replaces them without copying.</summary>
     public Material[] SharedMaterials
     {
-        get => materials;
+        get => ownsMaterials ? own : materials;
         set
         {
             materials = value ?? Array.Empty<Material>();
@@ -24,12 +26,16 @@ public abstract class Renderer : Behaviour
 
     public Material? SharedMaterial
     {
-        get => materials.Length > 0 ? materials[0] : null;
+        get
+        {
+            var current = SharedMaterials;
+            return current.Length > 0 ? current[0] : null;
+        }
         set
         {
             if (value == null) { SharedMaterials = Array.Empty<Material>(); return; }
-            if (materials.Length == 0) materials = new Material[1];
-            else if (ownsMaterials) materials = (Material[])materials.Clone();
+            if (ownsMaterials) materials = own.Length == 0 ? new Material[1] : (Material[])own.Clone();
+            else if (materials.Length == 0) materials = new Material[1];
             materials[0] = value;
             ownsMaterials = false;
         }
@@ -37,7 +43,9 @@ public abstract class Renderer : Behaviour
 
     /// <summary>
     /// This renderer's own copies of its materials (made on first access, then the same ones each
-    /// time). Assigning an array makes its materials this renderer's own, as they are.
+    /// time). Assigning an array makes its materials this renderer's own, as they are. A pooled
+    /// renderer keeps the copies it made and fills them again from the shared materials, so that
+    /// tinting it anew makes nothing.
     /// </summary>
     public Material[] Materials
     {
@@ -45,17 +53,27 @@ public abstract class Renderer : Behaviour
         {
             if (!ownsMaterials)
             {
-                var copies = new Material[materials.Length];
-                for (int i = 0; i < copies.Length; i++) copies[i] = new Material(materials[i]);
-                materials = copies;
+                bool refill = refillOwn && own.Length == materials.Length;
+                var copies = refill ? own : new Material[materials.Length];
+                for (int i = 0; i < copies.Length; i++)
+                {
+                    var existing = copies[i];
+                    if (refill && existing != null && !ReferenceEquals(existing, materials[i]) && existing.MainColorProperty == materials[i].MainColorProperty)
+                        existing.CopyFrom(materials[i]);
+                    else
+                        copies[i] = new Material(materials[i]);
+                }
+                own = copies;
                 ownsMaterials = true;
+                refillOwn = false;
             }
-            return materials;
+            return own;
         }
         set
         {
-            materials = value ?? Array.Empty<Material>();
+            own = value ?? Array.Empty<Material>();
             ownsMaterials = true;
+            refillOwn = false;
         }
     }
 
@@ -64,15 +82,15 @@ public abstract class Renderer : Behaviour
     {
         get
         {
-            var own = Materials;
-            return own.Length > 0 ? own[0] : null;
+            var copies = Materials;
+            return copies.Length > 0 ? copies[0] : null;
         }
         set
         {
             if (value == null) { Materials = Array.Empty<Material>(); return; }
-            var own = Materials;
-            if (own.Length == 0) materials = own = new Material[1];
-            own[0] = value;
+            var copies = Materials;
+            if (copies.Length == 0) own = copies = new Material[1];
+            copies[0] = value;
         }
     }
 
@@ -83,6 +101,13 @@ public abstract class Renderer : Behaviour
     {
         get => registryIndex;
         set => registryIndex = value;
+    }
+
+    /// <summary>The materials are the template's again, shared until this renderer asks for its own.</summary>
+    internal override void OnReused()
+    {
+        refillOwn = ownsMaterials;
+        ownsMaterials = false;
     }
 
     internal override void OnLive() => RenderRegistry.Current.Add(this);

@@ -49,10 +49,20 @@ public abstract class Component
 
     public static void Destroy(SceneObject? obj) => SceneObject.Destroy(obj);
 
+    public static SceneObject Spawn(SceneObject template, Transform? parent = null) => SceneObject.Spawn(template, parent);
+
+    public static SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        SceneObject.Spawn(template, position, rotation, parent);
+
+    public static void Despawn(SceneObject? obj) => SceneObject.Despawn(obj);
+
     public static void Destroy(Component? component) => SceneObject.Destroy(component);
 
     /// <summary>Called when the owning object is destroyed, right away (before the deferred callbacks).</summary>
     internal virtual void OnDetachedFromWorld() { }
+
+    /// <summary>Called when a pool has brought the component's instance back to its template: run-time state starts afresh.</summary>
+    internal virtual void OnReused() { }
 
     public override string ToString() => sceneObject == null ? GetType().Name : $"{sceneObject.Name} ({GetType().Name})";
 }

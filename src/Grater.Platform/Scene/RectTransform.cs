@@ -11,19 +11,19 @@ namespace Grater.Platform;
 /// </summary>
 public class RectTransform : Transform
 {
-    Vector2 anchorMin = new(0.5f, 0.5f);
-    Vector2 anchorMax = new(0.5f, 0.5f);
-    Vector2 pivot = new(0.5f, 0.5f);
-    Vector2 anchoredPosition;
-    Vector2 sizeDelta = new(100f, 100f);
+    [Copied] Vector2 anchorMin = new(0.5f, 0.5f);
+    [Copied] Vector2 anchorMax = new(0.5f, 0.5f);
+    [Copied] Vector2 pivot = new(0.5f, 0.5f);
+    [Copied] Vector2 anchoredPosition;
+    [Copied] Vector2 sizeDelta = new(100f, 100f);
 
     // What the last reconciliation wrote and saw; copied with the rest so an instance knows whether
     // its pose came from the original or was written since.
-    Vector2 writtenLocal;
-    Transform? seenParent;
-    int seenParentRectVersion;
-    Rect rect;
-    bool rectKnown;
+    [Copied] Vector2 writtenLocal;
+    [Copied] Transform? seenParent;
+    [Copied] int seenParentRectVersion;
+    [Copied] Rect rect;
+    [Copied] bool rectKnown;
 
     public Vector2 AnchorMin
     {
@@ -86,10 +86,10 @@ public class RectTransform : Transform
     }
 
     /// <summary>Grows whenever the anchors, pivot, position or size change.</summary>
-    public int LayoutVersion { get; private set; }
+    [field: Copied] public int LayoutVersion { get; private set; }
 
     /// <summary>Grows whenever <see cref="Rect"/> changes, so graphics know to rebuild their meshes.</summary>
-    public int RectVersion { get; private set; }
+    [field: Copied] public int RectVersion { get; private set; }
 
     /// <summary>Anchors, pivot, position and size at once.</summary>
     public void Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)

@@ -1,30 +1,27 @@
-using System.Collections;
-using System.Collections.Concurrent;
 using System.Numerics;
-using System.Reflection;
 
 namespace Grater.Platform;
 
 /// <summary>
 /// Deep copies of scene objects. Every component field is copied member by member; references to
 /// objects and components inside the copied hierarchy are re-pointed at the copies, references
-/// outside it are kept; lists, arrays, dictionaries and [Serializable] plain objects are copied;
-/// delegates and [NotCopied] members keep the value the copy's constructor gave them.
+/// outside it are kept; arrays, lists, dictionaries, sets, queues, stacks and [Serializable] plain
+/// objects are copied; delegates and [NotCopied] members keep the value the copy's constructor gave
+/// them. The fields are copied by each type's <see cref="CopyPlan"/>.
 /// </summary>
 internal static class SceneCloner
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-    static readonly MethodInfo MemberwiseCloneMethod =
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
-    public static SceneObject Clone(World world, SceneObject original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? pose)
+    public static SceneObject Clone(World world, SceneObject original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? pose, bool forPool = false)
     {
         if (original.IsDestroyed) throw new InvalidOperationException($"'{original.Name}' is destroyed and cannot be instantiated");
         return world.Construct(() =>
         {
-            var context = new CloneContext();
-            var copy = CopyHierarchy(world, original, parent, context);
-            foreach (var (source, target) in context.ComponentPairs) CopyFields(source, target, context);
+            var context = CloneContext.Rent();
+            var copy = CopyHierarchy(world, original, parent, -1, context);
+            var pairs = context.ComponentPairs;
+            for (int i = 0; i < pairs.Count; i++) CopyPlan.Copy(pairs[i].Source, pairs[i].Target, context);
+            if (forPool) Record(original, context);
+            CloneContext.Return(context);
             if (pose is { } given)
             {
                 copy.Transform.SetPositionAndRotation(given.Position, given.Rotation);
@@ -37,108 +34,48 @@ internal static class SceneCloner
         });
     }
 
-    static SceneObject CopyHierarchy(World world, SceneObject source, Transform? parent, CloneContext context)
+    static SceneObject CopyHierarchy(World world, SceneObject source, Transform? parent, int parentIndex, CloneContext context)
     {
         var copy = new SceneObject(world, source.Name, parent, source.Transform is RectTransform);
         copy.CopyFlagsFrom(source);
         copy.Transform.CopyPoseFrom(source.Transform);
         context.Objects[source] = copy;
         context.Objects[source.Transform] = copy.Transform;
+        int index = context.CopiedObjects.Count;
+        context.CopiedObjects.Add(copy);
+        context.SourceObjects.Add(source);
+        context.Parents.Add(parentIndex);
+        context.FirstComponent.Add(context.CopiedComponents.Count);
+        context.CopiedComponents.Add(copy.Transform);
+        context.SourceComponents.Add(source.Transform);
         if (source.Transform is RectTransform) context.ComponentPairs.Add((source.Transform, copy.Transform));
-        foreach (var component in source.Components)
+        var components = source.Components;
+        for (int c = 0; c < components.Count; c++)
         {
+            var component = components[c];
             if (component is Transform || component.IsDestroyed) continue;
-            var made = (Component)(Activator.CreateInstance(component.GetType())
-                ?? throw new InvalidOperationException($"Cannot create {component.GetType().Name}"));
+            var made = (Component)CopyPlan.Create(component.GetType());
             if (made is Behaviour madeBehaviour && component is Behaviour sourceBehaviour)
                 madeBehaviour.SetEnabledSilently(sourceBehaviour.Enabled);
             copy.AddComponent(made);
             context.Objects[component] = made;
             context.ComponentPairs.Add((component, made));
+            context.CopiedComponents.Add(made);
+            context.SourceComponents.Add(component);
         }
-        foreach (var child in source.Transform.ChildList)
-            if (!child.SceneObject.IsDestroyed) CopyHierarchy(world, child.SceneObject, copy.Transform, context);
+        var children = source.Transform.ChildList;
+        for (int c = 0; c < children.Count; c++)
+            if (!children[c].SceneObject.IsDestroyed) CopyHierarchy(world, children[c].SceneObject, copy.Transform, index, context);
         return copy;
     }
 
-    static void CopyFields(object source, object target, CloneContext context)
+    /// <summary>Keeps the structure of a copy made for a pool, so that the pool can bring it back to it.</summary>
+    static void Record(SceneObject template, CloneContext context)
     {
-        foreach (var field in FieldsOf(source.GetType()))
-            field.SetValue(target, CopyValue(field.GetValue(source), context));
-    }
-
-    static object? CopyValue(object? value, CloneContext context)
-    {
-        switch (value)
-        {
-            case null: return null;
-            case string: return value;
-            case SceneObject or Component: return context.Objects.TryGetValue(value, out var mapped) ? mapped : value;
-            case Delegate: return null;
-        }
-        var type = value.GetType();
-        if (type.IsValueType) return value;
-        if (context.Copies.TryGetValue(value, out var done)) return done;
-        if (value is Array array)
-        {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-            context.Copies[value] = copy;
-            for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), context), i);
-            return copy;
-        }
-        if (type.IsGenericType)
-        {
-            var definition = type.GetGenericTypeDefinition();
-            if (definition == typeof(List<>))
-            {
-                var source = (IList)value;
-                var copy = (IList)Activator.CreateInstance(type, source.Count)!;
-                context.Copies[value] = copy;
-                foreach (var item in source) copy.Add(CopyValue(item, context));
-                return copy;
-            }
-            if (definition == typeof(Dictionary<,>))
-            {
-                var source = (IDictionary)value;
-                var copy = (IDictionary)Activator.CreateInstance(type)!;
-                context.Copies[value] = copy;
-                foreach (DictionaryEntry entry in source) copy[CopyValue(entry.Key, context)!] = CopyValue(entry.Value, context);
-                return copy;
-            }
-        }
-        if (type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Exception).IsAssignableFrom(type))
-        {
-            var copy = MemberwiseCloneMethod.Invoke(value, null)!;
-            context.Copies[value] = copy;
-            CopyFields(value, copy, context);
-            return copy;
-        }
-        return value;
-    }
-
-    /// <summary>The copied fields of a type: its own and its bases' down to the engine's component classes.</summary>
-    static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (var current = t; current != null && current != typeof(object); current = current.BaseType)
-        {
-            if (current == typeof(Component) || current == typeof(Behaviour) || current == typeof(Transform)) break;
-            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (field.IsDefined(typeof(NonSerializedAttribute), false)) continue;
-                if (field.IsDefined(typeof(NotCopiedAttribute), false)) continue;
-                if (field.FieldType.IsDefined(typeof(NotCopiedAttribute), true)) continue;
-                if (typeof(Delegate).IsAssignableFrom(field.FieldType)) continue;
-                fields.Add(field);
-            }
-        }
-        return fields.ToArray();
-    });
-
-    sealed class CloneContext
-    {
-        public readonly Dictionary<object, object> Objects = new(ReferenceEqualityComparer.Instance);
-        public readonly Dictionary<object, object> Copies = new(ReferenceEqualityComparer.Instance);
-        public readonly List<(Component Source, Component Target)> ComponentPairs = new();
+        var first = new int[context.FirstComponent.Count + 1];
+        context.FirstComponent.CopyTo(first);
+        first[^1] = context.CopiedComponents.Count;
+        _ = new PooledInstance(template, context.CopiedObjects.ToArray(), context.SourceObjects.ToArray(), context.Parents.ToArray(),
+            context.CopiedComponents.ToArray(), context.SourceComponents.ToArray(), first);
     }
 }

@@ -83,6 +83,23 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Given back to its pool (or, for a part of a pooled instance, hidden until the instance comes back).</summary>
+    public bool InPool { get; internal set; }
+
+    /// <summary>How often this object was handed out again by its pool: a reference kept across a Despawn can tell it is another life.</summary>
+    public int SpawnCount { get; internal set; }
+
+    /// <summary>The pooled instance this object belongs to, and its place in it (0 for the instance's root).</summary>
+    internal PooledInstance? PoolPart { get; private set; }
+
+    internal int PoolIndex { get; private set; }
+
+    internal void SetPoolPart(PooledInstance record, int index)
+    {
+        PoolPart = record;
+        PoolIndex = index;
+    }
+
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and through every parent, alive, and not a template.</summary>
@@ -266,6 +283,35 @@ public sealed class SceneObject
     }
 
     /// <summary>
+    /// An instance of <paramref name="template"/> under <paramref name="parent"/>, taken from the
+    /// world's pool when one is waiting there (brought back to the template, as a fresh copy would
+    /// be), or else a new copy. Give it back with <see cref="Despawn"/>.
+    /// </summary>
+    public static SceneObject Spawn(SceneObject template, Transform? parent = null)
+    {
+        var world = parent?.SceneObject.World ?? World.Current ?? throw new InvalidOperationException("Spawn needs a world");
+        return world.Pool.Spawn(template, parent, null);
+    }
+
+    /// <summary>As <see cref="Spawn(SceneObject, Transform?)"/>, placed at a world pose.</summary>
+    public static SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var world = parent?.SceneObject.World ?? World.Current ?? throw new InvalidOperationException("Spawn needs a world");
+        return world.Pool.Spawn(template, parent, (position, rotation));
+    }
+
+    /// <summary>
+    /// Gives a spawned instance back to its pool (a part of one is hidden until its instance comes
+    /// back); anything else is destroyed. Either way no later query finds it.
+    /// </summary>
+    public static void Despawn(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        if (obj.World == null || obj.PoolPart == null) { Destroy(obj); return; }
+        obj.World.Pool.Despawn(obj);
+    }
+
+    /// <summary>
     /// Detaches the object and deactivates it at once, so no later query finds it; its OnDisable and
     /// OnDestroy callbacks run at the end of the frame.
     /// </summary>
@@ -295,6 +341,7 @@ public sealed class SceneObject
     void MarkDestroyed()
     {
         IsDestroyed = true;
+        if (PoolPart is { } record && PoolIndex == 0) ScenePool.OnRootDestroyed(record);
         activeInHierarchy = false;
         foreach (var component in components)
         {

@@ -177,7 +177,7 @@ public class Transform : Component
         var worldRot = Rotation;
         var worldScale = LossyScale;
 
-        if (parent != null) parent.children.Remove(this);
+        if (parent != null) parent.RemoveChild(this);
         else owner.World?.RemoveRoot(owner);
         parent = newParent;
         if (newParent != null) newParent.children.Add(this);
@@ -247,6 +247,17 @@ public class Transform : Component
     }
 
     internal List<Transform> ChildList => children;
+
+    /// <summary>Takes a child out, looking from the last: a pool's holder hands out the child it took last.</summary>
+    void RemoveChild(Transform child)
+    {
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(children[i], child)) continue;
+            children.RemoveAt(i);
+            return;
+        }
+    }
 
     /// <summary>Grows each time the world pose is recomputed, so caches of world values can notice a change.</summary>
     public int Version { get; private set; }

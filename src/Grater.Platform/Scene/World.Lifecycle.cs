@@ -49,6 +49,15 @@ public sealed partial class World
         if (behaviour.IsLive) Disable(behaviour, deferCallback: true);
     }
 
+    /// <summary>A pooled instance's behaviour ends its life as a destroyed one would, so that it can wake again as a fresh one.</summary>
+    internal void EndLife(Behaviour behaviour)
+    {
+        if (behaviour.IsLive) Disable(behaviour, deferCallback: false);
+        if (behaviour.AwakeCalled && (behaviour.Callbacks & BehaviourCallbacks.OnDestroy) != 0) Invoke(behaviour, BehaviourCallbacks.OnDestroy);
+        behaviour.AwakeCalled = false;
+        behaviour.Started = false;
+    }
+
     static void CallAwake(Behaviour behaviour)
     {
         behaviour.AwakeCalled = true;

@@ -78,6 +78,11 @@ public sealed partial class World : IDisposable
     internal ref readonly InputFrame InputState => ref inputState;
     internal bool IsBuilding => scopes.Count > 0;
 
+    /// <summary>Instances of templates kept for reuse (see <see cref="SceneObject.Spawn(SceneObject, Transform?)"/>).</summary>
+    internal ScenePool Pool => pool ??= new ScenePool(this);
+
+    ScenePool? pool;
+
     public void MakeCurrent() => current = this;
 
     /// <summary>Ends the world; when it was current, the newest earlier world still open becomes current again.</summary>

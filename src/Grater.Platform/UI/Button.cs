@@ -7,7 +7,7 @@ namespace Grater.Platform.UI;
 /// </summary>
 public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
-    bool interactable = true;
+    [Copied] bool interactable = true;
     [NotCopied] bool pointerDown;
     [NotCopied] bool pointerInside;
     [NotCopied] Color currentTint = Color.White;

@@ -38,7 +38,7 @@ public sealed class Canvas : Behaviour
     public float ReferencePixelsPerUnit { get; set; } = 100f;
 
     /// <summary>Screen pixels per canvas unit, as last applied.</summary>
-    public float ScaleFactor { get; private set; } = 1f;
+    [field: NotCopied] public float ScaleFactor { get; private set; } = 1f;
 
     /// <summary>The outermost enabled canvas above this one, or this one.</summary>
     public Canvas RootCanvas

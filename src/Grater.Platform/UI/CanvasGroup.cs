@@ -7,7 +7,7 @@ namespace Grater.Platform.UI;
 /// </summary>
 public sealed class CanvasGroup : Behaviour
 {
-    float alpha = 1f;
+    [Copied] float alpha = 1f;
 
     public float Alpha
     {

@@ -9,8 +9,8 @@ namespace Grater.Platform.UI;
 /// </summary>
 public abstract class Graphic : Behaviour
 {
-    Color color = Color.White;
-    bool raycastTarget = true;
+    [Copied] Color color = Color.White;
+    [Copied] bool raycastTarget = true;
     [NotCopied] Color drawTint = Color.White;
     [NotCopied] UIMesh? mesh;
     [NotCopied] bool meshDirty = true;
@@ -52,7 +52,7 @@ public abstract class Graphic : Behaviour
     public virtual Texture? MainTexture => null;
 
     /// <summary>How many times the mesh has been built; a steady graphic does not grow it.</summary>
-    public int RebuildCount { get; private set; }
+    [field: NotCopied] public int RebuildCount { get; private set; }
 
     public void SetVerticesDirty() => meshDirty = true;
 

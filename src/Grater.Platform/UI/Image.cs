@@ -12,17 +12,17 @@ public partial class Image : Graphic, ILayoutElement
     /// <summary>The most vertices one tiled image builds; past it the tiles grow.</summary>
     public const int MaxTiledVertices = 65000;
 
-    Sprite? sprite;
-    Sprite? overrideSprite;
-    ImageType type = ImageType.Simple;
-    bool preserveAspect;
-    bool fillCenter = true;
-    FillMethod fillMethod = FillMethod.Radial360;
-    float fillAmount = 1f;
-    bool fillClockwise = true;
-    int fillOrigin;
-    float alphaHitTestMinimumThreshold;
-    float pixelsPerUnitMultiplier = 1f;
+    [Copied] Sprite? sprite;
+    [Copied] Sprite? overrideSprite;
+    [Copied] ImageType type = ImageType.Simple;
+    [Copied] bool preserveAspect;
+    [Copied] bool fillCenter = true;
+    [Copied] FillMethod fillMethod = FillMethod.Radial360;
+    [Copied] float fillAmount = 1f;
+    [Copied] bool fillClockwise = true;
+    [Copied] int fillOrigin;
+    [Copied] float alphaHitTestMinimumThreshold;
+    [Copied] float pixelsPerUnitMultiplier = 1f;
 
     public Sprite? Sprite
     {

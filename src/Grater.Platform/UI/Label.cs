@@ -11,16 +11,16 @@ namespace Grater.Platform.UI;
 /// </summary>
 public sealed class Label : Graphic, ILayoutElement
 {
-    string text = "";
-    float fontSize = 48f;
-    bool bold = true;
-    TextAnchor alignment = TextAnchor.MiddleCenter;
-    bool wrap = true;
-    float lineSpacing = 1f;
-    bool bestFit;
-    float minFontSize = 16f;
-    Color shadowColor = Color.Clear;
-    Vector2 shadowOffset = new(0f, -4f);
+    [Copied] string text = "";
+    [Copied] float fontSize = 48f;
+    [Copied] bool bold = true;
+    [Copied] TextAnchor alignment = TextAnchor.MiddleCenter;
+    [Copied] bool wrap = true;
+    [Copied] float lineSpacing = 1f;
+    [Copied] bool bestFit;
+    [Copied] float minFontSize = 16f;
+    [Copied] Color shadowColor = Color.Clear;
+    [Copied] Vector2 shadowOffset = new(0f, -4f);
 
     [NotCopied] readonly List<TextLine> lines = new(4);
     [NotCopied] readonly List<TextLine> measuredLines = new(4);
@@ -121,7 +121,7 @@ public sealed class Label : Graphic, ILayoutElement
     }
 
     /// <summary>The font size used by the last build (smaller than <see cref="FontSize"/> under best fit).</summary>
-    public float AppliedFontSize { get; private set; }
+    [field: NotCopied] public float AppliedFontSize { get; private set; }
 
     /// <summary>How many lines the last build laid out.</summary>
     public int LineCount => lines.Count;

@@ -12,7 +12,7 @@ public sealed class Autopilot
     readonly System.Random rng;
     readonly float missStunChance;
     readonly float missDeadlyChance;
-    readonly Dictionary<BoardContent, bool> noticed = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<BoardContent, (bool Seen, int Life)> noticed = new(ReferenceEqualityComparer.Instance);
     readonly List<Collider> colliderScratch = new(16);
 
     /// <param name="seed">Seed of the player's own mistakes, independent of the game's draws.</param>
@@ -63,10 +63,12 @@ public sealed class Autopilot
 
     bool Noticed(BoardContent obstacle)
     {
-        if (noticed.TryGetValue(obstacle, out var seen)) return seen;
+        // An obstacle laid again from its pool is a new one to notice.
+        int life = obstacle.SceneObject.SpawnCount;
+        if (noticed.TryGetValue(obstacle, out var known) && known.Life == life) return known.Seen;
         float miss = obstacle is DeadlyObstacle ? missDeadlyChance : missStunChance;
-        seen = rng.NextDouble() >= miss;
-        noticed[obstacle] = seen;
+        bool seen = rng.NextDouble() >= miss;
+        noticed[obstacle] = (seen, life);
         if (noticed.Count > 256) Forget();
         return seen;
     }

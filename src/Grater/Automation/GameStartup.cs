@@ -54,7 +54,7 @@ public sealed class GameStartup
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
 
-    /// <summary>Registers the outside SDKs' stand-ins (haptics, the ad SDK, ...) with the world; the main scene's ad provider finds the ad SDK there.</summary>
+    /// <summary>Registers the outside SDKs' stand-ins (haptics, the ad SDK, ...) with the world, after the headless ones; the main scene's ad provider finds the ad SDK there.</summary>
     public Action<SdkServices>? Sdks { get; init; }
 
     /// <summary>A game-data document put in the cache before the game starts, so the run uses its values.</summary>
@@ -97,6 +97,7 @@ public sealed class GameStartup
             });
             world.MakeCurrent();
             GamePainters.Register(world.Painters);
+            RegisterHeadlessSdks(world.Sdks);
             Sdks?.Invoke(world.Sdks);
             return new GameSession(this, world, folder, ownsFolder, file) { BotPointer = pointer };
         }
@@ -106,6 +107,17 @@ public sealed class GameStartup
             if (ownsFolder) GameSession.DeleteFolder(folder);
             throw;
         }
+    }
+
+    /// <summary>
+    /// The stand-ins every world starts with, before <see cref="Sdks"/> adds or replaces its own:
+    /// analytics, attribution and reminders that only remember what they were told.
+    /// </summary>
+    public static void RegisterHeadlessSdks(SdkServices sdks)
+    {
+        sdks.Register<ISocialAnalyticsSdk>(new HeadlessSocialAnalytics());
+        sdks.Register<IAttributionSdk>(new HeadlessAttribution());
+        sdks.Register<ILocalNotificationService>(new HeadlessNotifications());
     }
 
     /// <summary>Builds the world and starts the game on it: the main scene is loaded, no frame has run.</summary>

@@ -1,13 +1,15 @@
 using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Platform.UI;
+using Grater.Services;
 using Grater.UI;
 
 namespace Grater.Automation;
 
 /// <summary>
-/// A player on the real screens: in the front end it claims finished missions, shops, and taps to
-/// start after a pause; the autopilot plays the run; after the run it clicks what the screens offer,
+/// A player on the real screens: in the front end it accepts the consent notice and says "Not Now"
+/// to the rating prompt by their buttons, claims finished missions, shops, and taps to start after
+/// a pause; the autopilot plays the run; after the run it clicks what the screens offer,
 /// each after a moment's thought: the chest's video and its claim, the new ingredient's continue,
 /// the special level's multiplier video, the claim, the prize boxes (one per token, then the refill
 /// video, then continue), and after a loss the continue video when it is set to take it, else
@@ -79,6 +81,7 @@ public sealed class ScreenBot : Behaviour
                 endReported = false;
                 dealtWith = false;
                 continuedThisLevel = false;
+                if (AnswerOverlays()) return;
                 if (!shopped)
                 {
                     shopped = true;
@@ -142,6 +145,25 @@ public sealed class ScreenBot : Behaviour
         {
             Forget();
         }
+    }
+
+    /// <summary>
+    /// Answers what the home screen asks before a level, as a player would, by its buttons: accepts
+    /// the consent notice and says "Not Now" to the rating prompt. True while one of them is open.
+    /// </summary>
+    bool AnswerOverlays()
+    {
+        if (Singleton.Get<GDPR>() is { Active: true })
+        {
+            Consider("ACCEPT", "ACCEPT ALL", "SAVE", "KEEP MY CHOICE");
+            return true;
+        }
+        if (Singleton.Get<RatingPrompt>() is { IsShown: true })
+        {
+            Consider(RatingPrompt.NotNowText);
+            return true;
+        }
+        return false;
     }
 
     void Leave(Game game)

@@ -17,6 +17,17 @@ public static class GameAssets
         if (!Assets.Contains(GameDataAsset)) Assets.Register(GameDataAsset, BuildGameData);
     }
 
+    /// <summary>
+    /// Builds the game-data template (and so every record, template and mesh it references) on
+    /// another thread, so that a window can open meanwhile; whoever loads it first waits for it.
+    /// Building needs no world, and a failure is left for that load to meet and report.
+    /// </summary>
+    public static Task PrepareInBackground()
+    {
+        Register();
+        return Task.Run(() => Assets.Load(GameDataAsset));
+    }
+
     static SceneObject BuildGameData()
     {
         var template = SceneObject.CreateTemplate(GameDataAsset);

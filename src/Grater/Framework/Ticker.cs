@@ -15,12 +15,12 @@ public abstract class Ticker : Behaviour
         [JsonInclude, JsonPropertyName("tasks")] public Dictionary<string, Task> tasks = new();
     }
 
-    protected bool Deserialized;
+    [NotCopied] protected bool Deserialized;
 
-    Dictionary<string, Task> tasks = new();
+    [NotCopied] Dictionary<string, Task> tasks = new();
 
     /// <summary>The tasks in the order they were added, rebuilt when a task is added or the tasks are restored.</summary>
-    protected Task[] cachedTasks = [];
+    [NotCopied] protected Task[] cachedTasks = [];
 
     /// <summary>Adds a task under a new name; a name already taken is the caller's error, logged, and the first task stays.</summary>
     protected void AddTask(string name, Task task)

@@ -5,18 +5,24 @@ public sealed class BoardTile : Behaviour
 {
     public Transform objectsContainer = null!;
     public List<Transform> objectLocations = new();
-    Collider? mainCollider;
-    int remainingSpaces;
+    [NotCopied] Collider? mainCollider;
+    [NotCopied] int remainingSpaces;
+
+    [ThreadStatic] static List<Collider>? colliderScratch;
 
     protected override void Awake()
     {
         mainCollider = null;
-        foreach (var collider in GetComponentsInChildren<Collider>(includeInactive: true))
+        var colliders = colliderScratch ??= new List<Collider>(8);
+        colliders.Clear();
+        GetComponentsInChildren(colliders, includeInactive: true);
+        foreach (var collider in colliders)
         {
             if (collider.IsTrigger) continue;
             mainCollider = collider;
             break;
         }
+        colliders.Clear();
         remainingSpaces = objectLocations.Count;
     }
 
@@ -48,7 +54,7 @@ public sealed class BoardTile : Behaviour
                 for (int i = index; i < last; i++) p += objectLocations[i].Position;
                 p /= last - index;
             }
-            var instance = Instantiate(template, objectsContainer);
+            var instance = Spawn(template, objectsContainer);
             instance.Transform.Position = new Vector3(p.X, template.Transform.LocalPosition.Y, p.Z);
         }
         remainingSpaces -= spacesRequired;

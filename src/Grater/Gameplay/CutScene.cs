@@ -7,7 +7,7 @@ namespace Grater.Gameplay;
 public class CutScene : Behaviour
 {
     public List<EMainEvent> soundsToPlay = new();
-    int soundIndex;
+    [NotCopied] int soundIndex;
 
     /// <summary>Called by an animation event: plays the next sound of the list.</summary>
     public void PlaySoundEvent()

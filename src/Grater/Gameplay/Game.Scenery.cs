@@ -18,7 +18,7 @@ public sealed partial class Game
         GameCamera.SetCameraVFX(theme.cameraVFX);
         if (specialUICamera != null) specialUICamera.BackgroundColor = theme.cameraColour;
 
-        foreach (var piece in themePieces) Destroy(piece);
+        foreach (var piece in themePieces) Despawn(piece);
         themePieces.Clear();
 
         if (theme.themeTemplate == null || tiles.Count == 0) return;
@@ -28,7 +28,7 @@ public sealed partial class Game
         for (int i = 0; i < gameData.InitialNumberOfTiles + 1; i++)
         {
             if (i > 0) position += new Vector3(0f, 0f, step);
-            themePieces.Add(Instantiate(theme.themeTemplate, position, Quaternion.Identity));
+            themePieces.Add(Spawn(theme.themeTemplate, position, Quaternion.Identity));
         }
     }
 
@@ -62,10 +62,12 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>Shows the cross-promotion view once the first level has been won.</summary>
+    /// <summary>Shows the cross-promotion view once the first level has been won, unless the consent panels are open.</summary>
     public void ShowCrossPromo()
     {
-        if (PlayerLevel <= 0) return;
+        // The view is drawn above every screen, so it waits while the consent panels are open;
+        // they show it again when they close.
+        if (PlayerLevel <= 0 || Singleton.Get<GDPR>() is { Active: true }) return;
         AdSdk?.ShowCrossPromo(crossPromoData.X, crossPromoData.Y, crossPromoData.W, crossPromoData.H, crossPromoData.R);
     }
 

@@ -9,10 +9,10 @@ namespace Grater.Gameplay;
 public sealed partial class Game
 {
     /// <summary>The coins of the won level not claimed yet; saved, so that closing the game on the level end loses none.</summary>
-    int unclaimedEarnings;
+    [NotCopied] int unclaimedEarnings;
 
     /// <summary>Set while a reward goes through the earnings path, which leaves the level's own earnings unclaimed.</summary>
-    bool payingReward;
+    [NotCopied] bool payingReward;
 
     /// <summary>1 to 5: one step per <c>HoldTimePerMultiplierUnit</c> seconds of grating.</summary>
     public int CurrentMultiplier => (int)MathF.Floor(accumulatedMultiplierTime / gameData.HoldTimePerMultiplierUnit) + 1;
@@ -43,7 +43,7 @@ public sealed partial class Game
         return true;
     }
 
-    bool levelEndLaid;
+    [NotCopied] bool levelEndLaid;
 
     /// <summary>This level's piggy bank was broken.</summary>
     public bool PiggyBankCollected => piggyBankCollected;

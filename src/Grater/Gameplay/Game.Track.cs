@@ -36,7 +36,7 @@ public sealed partial class Game
         return SelectedTheme();
     }
 
-    bool missingThemeReported;
+    [NotCopied] bool missingThemeReported;
 
     /// <summary>Builds a fresh track and resets the per-level state; the result of the last run survives.</summary>
     void InitialiseLevel()
@@ -49,7 +49,7 @@ public sealed partial class Game
         GameCamera.RestartPosition();
         GameCamera.StartFollowingObject(player);
 
-        foreach (var tile in tiles) Destroy(tile);
+        foreach (var tile in tiles) Despawn(tile);
         tiles.Clear();
         lastSpawnedObjects.Clear();
         SaveSpawnedContentType(EBoardContentType.EMPTY);
@@ -91,7 +91,7 @@ public sealed partial class Game
         var position = tiles.Count > 0
             ? tiles[^1].Transform.Position + new Vector3(0f, 0f, tiles[^1].GetComponent<BoardTile>()!.GetDepth())
             : locationFirstTile.Position;
-        var tileObject = Instantiate(levelEnd ? levelEndTileTemplate : tileTemplate, position, Quaternion.Identity);
+        var tileObject = Spawn(levelEnd ? levelEndTileTemplate : tileTemplate, position, Quaternion.Identity);
         var tile = tileObject.GetComponent<BoardTile>()!;
 
         int index = 0;
@@ -119,7 +119,7 @@ public sealed partial class Game
                 var piecePosition = themePieces.Count > 0
                     ? themePieces[^1].Transform.Position + new Vector3(0f, 0f, tile.GetDepth() * length)
                     : tileObject.Transform.Position;
-                themePieces.Add(Instantiate(theme.themeTemplate, piecePosition, Quaternion.Identity));
+                themePieces.Add(Spawn(theme.themeTemplate, piecePosition, Quaternion.Identity));
             }
         }
         numTiles++;
@@ -127,9 +127,12 @@ public sealed partial class Game
 
     EBoardContentType GetBoardContentTypeToSpawn(bool levelEnd)
     {
-        var candidates = new List<ContentDistribution>(DistributionFor(GetCurrentLevelType()));
+        var candidates = distributionScratch;
+        candidates.Clear();
+        candidates.AddRange(DistributionFor(GetCurrentLevelType()));
         var last = lastSpawnedObjects[^1];
-        var removals = new List<ContentDistribution>();
+        var removals = removalScratch;
+        removals.Clear();
 
         if (IsObstacleType(last) || levelEnd || PlayerLevel == 0)
             foreach (var c in candidates) if (IsObstacleType(c.Type)) removals.Add(c);
@@ -156,6 +159,11 @@ public sealed partial class Game
         }
         return EBoardContentType.EMPTY;
     }
+
+    // Lists of the draws while a tile is laid, kept so that laying one makes nothing.
+    [NotCopied] readonly List<ContentDistribution> distributionScratch = new();
+    [NotCopied] readonly List<ContentDistribution> removalScratch = new();
+    [NotCopied] readonly List<SceneObject> templateScratch = new();
 
     static void AddFirstOfType(List<ContentDistribution> candidates, List<ContentDistribution> removals, EBoardContentType type)
     {
@@ -202,7 +210,8 @@ public sealed partial class Game
 
     SceneObject? GetBoardContentToSpawn(EBoardContentType type, int maxSpaces)
     {
-        var candidates = new List<SceneObject>();
+        var candidates = templateScratch;
+        candidates.Clear();
         var levelType = GetCurrentLevelType();
         if (levelType == ELevelType.NORMAL && type == EBoardContentType.GRATEABLE)
         {
@@ -254,7 +263,7 @@ public sealed partial class Game
         if (!levelEndLaid && !LayLevelEndIfDue()) CreateNewTile(false);
         if (i - 1 >= 1)
         {
-            for (int k = 0; k < i - 1; k++) Destroy(tiles[k]);
+            for (int k = 0; k < i - 1; k++) Despawn(tiles[k]);
             tiles.RemoveRange(0, i - 1);
         }
         var theme = GetCurrentTheme();
@@ -262,14 +271,14 @@ public sealed partial class Game
         if (numTiles % (2 * theme.NumberOfTilesLength) == 0 && IsBehindTheCamera(themePieces[0], theme))
         {
             Log.Info($"Removing theme piece: {themePieces.Count} pieces, tile length {theme.NumberOfTilesLength}, {numTiles} tiles");
-            Destroy(themePieces[0]);
+            Despawn(themePieces[0]);
             themePieces.RemoveAt(0);
         }
         // Pieces are laid faster than the trimming above takes them away: every piece the camera has
         // passed goes, so a long level never piles them up behind it.
         while (themePieces.Count > 1 && IsBehindTheCamera(themePieces[0], theme))
         {
-            Destroy(themePieces[0]);
+            Despawn(themePieces[0]);
             themePieces.RemoveAt(0);
         }
     }
@@ -290,7 +299,7 @@ public sealed partial class Game
         themePieces.Count > 0 && themePieces[^1].Transform.Position.Z - newestTile.Transform.Position.Z > sceneryReach;
 
     /// <summary>How far the scenery reached beyond the newest tile when the level was laid out.</summary>
-    float sceneryReach = float.MaxValue;
+    [NotCopied] float sceneryReach = float.MaxValue;
 
     void MeasureSceneryReach() =>
         sceneryReach = themePieces.Count > 0 && tiles.Count > 0
@@ -315,7 +324,7 @@ public sealed partial class Game
             float behind = z - tiles[under].GetComponent<BoardTile>()!.GetDepth() * 0.5f;
             foreach (var content in tiles[i].GetComponentsInChildren<BoardContent>())
                 if ((content is Obstacle or DeadlyObstacle || IsObstacleType(content.Type)) && content.Transform.Position.Z >= behind)
-                    Destroy(content.SceneObject);
+                    Despawn(content.SceneObject);
         }
     }
 }

@@ -43,55 +43,55 @@ public sealed partial class Game : Singleton, IObserver<Game.State, Game.Event>
     public Camera? specialUICamera;
 
     // Run-time state.
-    SceneObject? player;
-    List<int> unlockedSkins = new();
-    int currentSkinIndex;
-    List<int> unlockedIngredients = new();
-    int levelsCompletedToUnlockIngredient;
-    List<int> unlockedThemes = new();
-    int currentThemeIndex;
-    int numTiles;
-    readonly List<SceneObject> tiles = new();
-    readonly List<SceneObject> themePieces = new();
-    readonly List<EBoardContentType> lastSpawnedObjects = new();
-    bool win;
-    bool piggyBankCollected;
-    bool piggyBankSpawned;
-    bool token;
-    bool x5Combo;
-    bool flawlessRun;
-    int unlockedIngredientIndex = -1;
-    int plays;
-    bool watchingRewardedContinue;
-    bool newIngredientUnlocked;
-    bool newSkinUnlocked;
-    List<SkinDataObject> allSkins = new();
-    List<IngredientDataObject> allIngredients = new();
-    readonly List<Color> remainingGratingColours = new();
-    float levelFailedTimestamp;
-    float accumulatedMultiplierTime;
-    StateMachine<State, Event> SM = null!;
+    [NotCopied] SceneObject? player;
+    [NotCopied] List<int> unlockedSkins = new();
+    [NotCopied] int currentSkinIndex;
+    [NotCopied] List<int> unlockedIngredients = new();
+    [NotCopied] int levelsCompletedToUnlockIngredient;
+    [NotCopied] List<int> unlockedThemes = new();
+    [NotCopied] int currentThemeIndex;
+    [NotCopied] int numTiles;
+    [NotCopied] readonly List<SceneObject> tiles = new();
+    [NotCopied] readonly List<SceneObject> themePieces = new();
+    [NotCopied] readonly List<EBoardContentType> lastSpawnedObjects = new();
+    [NotCopied] bool win;
+    [NotCopied] bool piggyBankCollected;
+    [NotCopied] bool piggyBankSpawned;
+    [NotCopied] bool token;
+    [NotCopied] bool x5Combo;
+    [NotCopied] bool flawlessRun;
+    [NotCopied] int unlockedIngredientIndex = -1;
+    [NotCopied] int plays;
+    [NotCopied] bool watchingRewardedContinue;
+    [NotCopied] bool newIngredientUnlocked;
+    [NotCopied] bool newSkinUnlocked;
+    [NotCopied] List<SkinDataObject> allSkins = new();
+    [NotCopied] List<IngredientDataObject> allIngredients = new();
+    [NotCopied] readonly List<Color> remainingGratingColours = new();
+    [NotCopied] float levelFailedTimestamp;
+    [NotCopied] float accumulatedMultiplierTime;
+    [NotCopied] StateMachine<State, Event> SM = null!;
 
     public State initialState = State.Frontend;
     public CrossPromoData crossPromoData = null!;
     public NotificationsDataObject notificationsData = null!;
 
-    public int PlayerLevel { get; private set; }
-    public int PreviousPlayerLevel { get; private set; }
-    public int BestScore { get; private set; }
-    public double Dollars { get; private set; }
-    public int Tokens { get; private set; }
-    public int CurrentEarnings { get; private set; }
+    [field: NotCopied] public int PlayerLevel { get; private set; }
+    [field: NotCopied] public int PreviousPlayerLevel { get; private set; }
+    [field: NotCopied] public int BestScore { get; private set; }
+    [field: NotCopied] public double Dollars { get; private set; }
+    [field: NotCopied] public int Tokens { get; private set; }
+    [field: NotCopied] public int CurrentEarnings { get; private set; }
     public bool HapticFeedbackOn { get; set; }
     public bool SoundOn { get; set; }
-    public bool Chest { get; private set; }
-    public BoxPrize? ChestPrize { get; private set; }
-    public SkinDataObject? ChestPrizeSkin { get; private set; }
-    public int NumObjectsGrated { get; private set; }
-    public int NumSlicesGrated { get; private set; }
-    public int CurrentScore { get; private set; }
-    public RecipeDataObject? CurrentRecipe { get; private set; }
-    public List<IngredientDataObject> CurrentIngredients { get; private set; } = new();
+    [field: NotCopied] public bool Chest { get; private set; }
+    [field: NotCopied] public BoxPrize? ChestPrize { get; private set; }
+    [field: NotCopied] public SkinDataObject? ChestPrizeSkin { get; private set; }
+    [field: NotCopied] public int NumObjectsGrated { get; private set; }
+    [field: NotCopied] public int NumSlicesGrated { get; private set; }
+    [field: NotCopied] public int CurrentScore { get; private set; }
+    [field: NotCopied] public RecipeDataObject? CurrentRecipe { get; private set; }
+    [field: NotCopied] public List<IngredientDataObject> CurrentIngredients { get; private set; } = new();
 
     /// <summary>The grater of the current track, or null before the first level is laid out.</summary>
     public Player? Player => player.IsAlive() ? player!.GetComponent<Player>() : null;
@@ -266,7 +266,7 @@ public sealed partial class Game : Singleton, IObserver<Game.State, Game.Event>
     }
 
     /// <summary>Counts the levels laid out, so a delayed cut scene of a level the player has left never plays.</summary>
-    int levelGeneration;
+    [NotCopied] int levelGeneration;
 
     void OnRunStarted()
     {
@@ -329,12 +329,4 @@ public sealed partial class Game : Singleton, IObserver<Game.State, Game.Event>
     }
 
     static IAdMediationSdk? AdSdk => World.Current?.Sdks.Get<IAdMediationSdk>();
-
-    /// <summary>
-    /// Fills the reminder notifications shown while the game is in the background. Empty until the
-    /// notifications work fills it; the front end already calls it at the right moment.
-    /// </summary>
-    static void ScheduleNotifications()
-    {
-    }
 }

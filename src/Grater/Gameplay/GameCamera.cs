@@ -12,12 +12,12 @@ public sealed class GameCamera : Behaviour
     public SceneObject? fade;
     public SceneObject? topFade;
     public Transform? cameraVFXLocation;
-    SceneObject? objectToFollow;
-    Vector3 offset;
-    Vector3 originalPosition;
-    Vector3 newPosition;
-    Quaternion originalRotation;
-    Quaternion newRotation;
+    [NotCopied] SceneObject? objectToFollow;
+    [NotCopied] Vector3 offset;
+    [NotCopied] Vector3 originalPosition;
+    [NotCopied] Vector3 newPosition;
+    [NotCopied] Quaternion originalRotation;
+    [NotCopied] Quaternion newRotation;
 
     protected override void Awake()
     {

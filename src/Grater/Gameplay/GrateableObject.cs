@@ -14,9 +14,13 @@ public sealed class GrateableObject : BoardContent
     public bool OriginalObject = true;
     public bool JuicyObject;
 
+    [ThreadStatic] static List<Grateable>? sliceScratch;
+
     public void RemoveSliceFromObject(Grateable slice)
     {
-        var slices = GetComponentsInChildren<Grateable>();
+        var slices = sliceScratch ??= new List<Grateable>(16);
+        slices.Clear();
+        GetComponentsInChildren(slices);
         int i = slices.IndexOf(slice);
         int count = slices.Count;
 
@@ -29,7 +33,8 @@ public sealed class GrateableObject : BoardContent
             for (int k = i + 1; k < count; k++) slices[k].Transform.SetParent(right.Transform, worldPositionStays: true);
         }
 
-        Destroy(slice.SceneObject);
+        // A pooled food keeps its slices: the grated one is hidden until the food is laid again.
+        Despawn(slice.SceneObject);
 
         if (i > 0)
         {

@@ -8,6 +8,6 @@ public class Obstacle : BoardContent
 
     public void OnPlayerHit()
     {
-        if (hitVFXTemplate != null) Instantiate(hitVFXTemplate, hitVFXLocation ?? Transform);
+        if (hitVFXTemplate != null) Spawn(hitVFXTemplate, hitVFXLocation ?? Transform);
     }
 }

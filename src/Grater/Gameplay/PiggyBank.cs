@@ -7,7 +7,7 @@ namespace Grater.Gameplay;
 public sealed class PiggyBank : BoardContent
 {
     public Animator? anim;
-    bool broken;
+    [NotCopied] bool broken;
 
     /// <summary>Broken already: a second press over it plays nothing and pays nothing.</summary>
     public bool IsBroken => broken;

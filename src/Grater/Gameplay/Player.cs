@@ -24,18 +24,19 @@ public sealed class Player : Behaviour
     public Transform grateVFXLocation = null!;
     public Transform grateVFXRecyclingLocation = null!;
     public Animator anim = null!;
-    Material[] materials = Array.Empty<Material>();
-    bool mouseDown;
-    bool canGrate;
-    SceneObject? skin;
-    float stopGratingTimestamp;
-    GrateableObject? lastGratedObject;
-    SceneObject? killer;
-    Quaternion releaseRotation;
-    Quaternion gratingRotation;
-    Vector3 releasePosition;
-    Vector3 gratingPosition;
-    readonly List<ParticleSystem> particleScratch = new();
+    [NotCopied] Material[] materials = Array.Empty<Material>();
+    [NotCopied] bool mouseDown;
+    [NotCopied] bool canGrate;
+    [NotCopied] SceneObject? skin;
+    [NotCopied] float stopGratingTimestamp;
+    [NotCopied] GrateableObject? lastGratedObject;
+    [NotCopied] int lastGratedSpawn;
+    [NotCopied] SceneObject? killer;
+    [NotCopied] Quaternion releaseRotation;
+    [NotCopied] Quaternion gratingRotation;
+    [NotCopied] Vector3 releasePosition;
+    [NotCopied] Vector3 gratingPosition;
+    [NotCopied] readonly List<ParticleSystem> particleScratch = new();
 
     /// <summary>Able to grate and pressed down.</summary>
     public bool IsGrating => canGrate && mouseDown;
@@ -138,7 +139,8 @@ public sealed class Player : Behaviour
         {
             anim.Play("Idle");
         }
-        if (lastGratedObject.IsAlive())
+        // A food laid again from its pool is another food by now.
+        if (lastGratedObject.IsAlive() && lastGratedObject!.SceneObject.SpawnCount == lastGratedSpawn)
         {
             Log.Info("Last Grated object: " + lastGratedObject!.Name);
             lastGratedObject.RespondToPhysics();
@@ -244,6 +246,7 @@ public sealed class Player : Behaviour
     {
         var game = Game;
         lastGratedObject = grateable.GetMainObject();
+        lastGratedSpawn = lastGratedObject.SceneObject.SpawnCount;
         game.OnSliceGrated(lastGratedObject.OriginalObject);
         grateable.Grate();
 
@@ -263,7 +266,7 @@ public sealed class Player : Behaviour
 
     static SceneObject SpawnEffect(SceneObject template, Transform location)
     {
-        var instance = Instantiate(template, Game.VFXContainer);
+        var instance = Spawn(template, Game.VFXContainer);
         instance.Transform.Position = location.Position;
         return instance;
     }

@@ -12,9 +12,9 @@ public sealed class ZarvRBspitter : Behaviour
     public Vector3 maxForce;
     public float freq = 0.05f;
     public int total = 100;
-    Rigidbody? rb;
-    SceneObject? obj;
-    Vector3 force;
+    [NotCopied] Rigidbody? rb;
+    [NotCopied] SceneObject? obj;
+    [NotCopied] Vector3 force;
 
     protected override void Awake() => StartCoroutine(Spitter(freq));
 

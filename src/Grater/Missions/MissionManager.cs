@@ -19,7 +19,7 @@ public sealed class MissionManager : Singleton
     public int numMissionsToCompleteForMainReward;
     [NotCopied] readonly Dictionary<EMissionDifficulty, List<MissionBase>> allMissions = new();
     [NotCopied] List<MissionBase> currentMissions = new();
-    int numMissionsCompleted;
+    [NotCopied] int numMissionsCompleted;
 
     public List<MissionBase> CurrentMissions => currentMissions;
 

@@ -14,11 +14,11 @@ public sealed class Advertising : Behaviour, IAdvertising
     Action? onInterstitialShown;
     [NotCopied] readonly List<Action> onBannerShown = new();
     [NotCopied] readonly List<Action> onBannerHidden = new();
-    bool shouldReward;
+    [NotCopied] bool shouldReward;
     Action? onRewardedVideoClosed;
     Action? onInterstitialClosed;
-    bool rewardedVideoInProgress;
-    bool interstitialInProgress;
+    [NotCopied] bool rewardedVideoInProgress;
+    [NotCopied] bool interstitialInProgress;
 
     IAdvertisingProvider? Provider => GetComponent<IAdvertisingProvider>();
 

@@ -25,7 +25,7 @@ public class AsyncLevelLoader : Behaviour
     /// <summary>The last scene loaded through this loader; the scene shown when it was created, until then.</summary>
     public string currentScene = "";
 
-    public bool Loading { get; private set; }
+    [field: NotCopied] public bool Loading { get; private set; }
 
     protected override void Awake()
     {

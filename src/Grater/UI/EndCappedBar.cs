@@ -21,7 +21,7 @@ public class EndCappedBar : Behaviour
     const int VertexCount = 36;
     const int IndexCount = 54;
 
-    UIMeshRenderer? canvasRenderer;
+    [NotCopied] UIMeshRenderer? canvasRenderer;
 
     /// <summary>The bar's picture.</summary>
     public Sprite? sprite;
@@ -39,12 +39,12 @@ public class EndCappedBar : Behaviour
 
     public EFillType fillType;
 
-    RectTransform? rt;
+    [NotCopied] RectTransform? rt;
     [NotCopied] Vector2 prevSize;
     [NotCopied] EFillType prevFillType;
 
     /// <summary>How many times the mesh has been generated.</summary>
-    internal int GenerationCount { get; private set; }
+    [field: NotCopied] internal int GenerationCount { get; private set; }
 
     protected override void Start()
     {

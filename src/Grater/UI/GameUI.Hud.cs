@@ -69,7 +69,7 @@ public sealed partial class GameUI
     {
         int m = g.CurrentMultiplier;
         var colour = MultiplierColourOf(m);
-        score.SetText("{0}", g.CurrentScore);
+        score.Text = NumberTexts.Of(g.CurrentScore);
 
         progressFill.FillAmount = Share(g.NumSlicesGrated, g.NumSlicesToGratePerLevel);
         progressFill.Color = progressFill.FillAmount >= 1f ? levelCompleteColour : levelNotCompleteColour;

@@ -147,7 +147,12 @@ public sealed partial class GameUI : Singleton
         });
 
         previousMultiplier = 1;
+        // Every score is a sum of slices' scores: their texts are made now, not mid-run.
+        if (Singleton.Get<Game>() is { } g) NumberTexts.Prepare(g.GameData.ScorePerSlice, PreparedScores);
     }
+
+    /// <summary>How far the score's texts are made in advance; a level scores a few tens of thousands.</summary>
+    const long PreparedScores = 100_000;
 
     /// <summary>The banner spacers follow the banner ad; the facade may come to life after this screen.</summary>
     void ConnectBanners()

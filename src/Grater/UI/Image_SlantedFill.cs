@@ -10,7 +10,7 @@ namespace Grater.UI;
 /// </summary>
 public class Image_SlantedFill : Image
 {
-    float m_SlantAmount;
+    [Copied] float m_SlantAmount;
 
     /// <summary>The lean of the filled quad's vertical edges, as a fraction (0..1) of the full width.</summary>
     public float SlantAmount

@@ -15,9 +15,9 @@ public class UIFocus : Graphic
         public Vector2[] pts;
     }
 
-    Sprite? m_Sprite;
-    Sprite? m_OverrideSprite;
-    Rect m_rect;
+    [Copied] Sprite? m_Sprite;
+    [Copied] Sprite? m_OverrideSprite;
+    [Copied] Rect m_rect;
 
     /// <summary>The object whose position or rectangle the hole follows when tracking runs.</summary>
     public SceneObject? TrackObject;

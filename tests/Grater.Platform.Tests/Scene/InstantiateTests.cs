@@ -58,6 +58,58 @@ public class InstantiateTests
         Assert.False(template.ActiveInHierarchy);
     }
 
+    sealed class Collections : Behaviour
+    {
+        public HashSet<Transform> Set = new();
+        public Queue<Slot> Queue = new();
+        public Stack<Transform> Stack = new();
+        public Dictionary<string, Transform> Named = new(StringComparer.OrdinalIgnoreCase);
+        public object Boxed = new List<Transform>();
+        public Transform[] Array = [];
+        public List<Slot> Shared = new();
+        public List<Slot> SameShared = null!;
+    }
+
+    [Fact]
+    public void Sets_queues_stacks_and_dictionaries_are_copied_deeply_with_their_order_and_comparer()
+    {
+        using var t = new TestWorld();
+        var template = SceneObject.CreateTemplate("food");
+        var a = template.AddChild("a").Transform;
+        var b = template.AddChild("b").Transform;
+        var outside = SceneObject.CreateTemplate("outside").Transform;
+        var holder = template.AddComponent(new Collections());
+        holder.Set.Add(a);
+        holder.Set.Add(outside);
+        holder.Queue.Enqueue(new Slot { Label = "first", Target = a });
+        holder.Queue.Enqueue(new Slot { Label = "second", Target = b });
+        holder.Stack.Push(a);
+        holder.Stack.Push(b);
+        holder.Named["Left"] = a;
+        ((List<Transform>)holder.Boxed).Add(b);
+        holder.Array = [b, a, outside];
+        holder.Shared.Add(new Slot { Label = "one" });
+        holder.SameShared = holder.Shared;
+
+        var copy = SceneObject.Instantiate(template);
+        var copied = copy.GetComponent<Collections>()!;
+        var (ca, cb) = (copy.Transform.Find("a")!, copy.Transform.Find("b")!);
+
+        Assert.NotSame(holder.Set, copied.Set);
+        Assert.Equal(new HashSet<Transform> { ca, outside }, copied.Set);
+        Assert.Equal(["first", "second"], copied.Queue.Select(s => s.Label));
+        Assert.Same(ca, copied.Queue.Peek().Target);
+        Assert.NotSame(holder.Queue.Peek(), copied.Queue.Peek());
+        Assert.Equal([cb, ca], copied.Stack);
+        Assert.Same(ca, copied.Named["LEFT"]);
+        Assert.Same(cb, Assert.Single((List<Transform>)copied.Boxed));
+        Assert.Equal([cb, ca, outside], copied.Array);
+        Assert.NotSame(holder.Shared, copied.Shared);
+        Assert.Same(copied.Shared, copied.SameShared);
+        copied.Set.Clear();
+        Assert.Equal(2, holder.Set.Count);
+    }
+
     [Fact]
     public void Instantiating_under_a_parent_keeps_the_template_local_pose()
     {

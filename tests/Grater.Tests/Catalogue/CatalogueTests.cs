@@ -1,4 +1,5 @@
 using Grater.Authoring.Catalogue;
+using Grater.Authoring.Kitchens;
 using Grater.Data;
 using Grater.Gameplay;
 using Grater.Missions;
@@ -180,7 +181,7 @@ public sealed class CatalogueTests
         {
             var b = Geometry.BoundsOf(renderer);
             bool beside = b.Min.X >= 1.8f || b.Max.X <= -1.8f;
-            if (!beside || b.Max.Y >= 4f || b.Min.Z < -0.05f || b.Max.Z > length + 0.05f)
+            if (!beside || b.Max.Y > KitchenSide.WallTop + 0.01f || b.Min.Z < -0.05f || b.Max.Z > length + 0.05f)
                 problems.Add($"{theme.Name}: {renderer.Name} at {b.Min} .. {b.Max} is not beside the track within its tiles");
         }
         var sides = theme.themeTemplate.GetComponentsInChildren<MeshRenderer>().Select(r => MathF.Sign(Geometry.BoundsOf(r).Center.X)).Distinct().Count();

@@ -1,4 +1,5 @@
 using Grater.Gameplay;
+using Grater.Platform;
 using Grater.Tests.Harness;
 
 namespace Grater.Tests.Gameplay;
@@ -6,20 +7,30 @@ namespace Grater.Tests.Gameplay;
 /// <summary>Rules of the generated track, checked over many tiles as the grater advances.</summary>
 public sealed class TrackTests
 {
+    /// <summary>An object as it was placed: tiles behind are taken back and their objects laid again further on.</summary>
+    sealed record Placed(BoardContent Content, float Z);
+
     /// <summary>The track grown by <paramref name="tiles"/> entered tiles during a run: every object placed, front to back.</summary>
-    static List<BoardContent> Grow(GameHarness h, int tiles)
+    static List<Placed> Grow(GameHarness h, int tiles)
     {
-        var seen = new List<BoardContent>();
+        var seen = new List<Placed>();
         var game = h.Game;
-        foreach (var tile in game.Tiles) seen.AddRange(Track.Contents(tile));
+        foreach (var tile in game.Tiles) Add(seen, tile);
         for (int i = 0; i < tiles; i++)
         {
             var newest = game.Tiles[^1];
             game.OnPlayerEnteredTile(newest.GetComponent<BoardTile>()!);
-            for (int k = game.Tiles.ToList().IndexOf(newest) + 1; k < game.Tiles.Count; k++) seen.AddRange(Track.Contents(game.Tiles[k]));
+            for (int k = game.Tiles.ToList().IndexOf(newest) + 1; k < game.Tiles.Count; k++) Add(seen, game.Tiles[k]);
         }
         return seen;
     }
+
+    static void Add(List<Placed> seen, SceneObject tile)
+    {
+        foreach (var content in Track.Contents(tile)) seen.Add(new Placed(content, content.Transform.Position.Z));
+    }
+
+    static bool IsObstacle(Placed placed) => Track.IsObstacle(placed.Content);
 
     [Fact]
     public void The_first_level_never_has_an_obstacle()
@@ -28,8 +39,8 @@ public sealed class TrackTests
         h.StartRun();
         var placed = Grow(h, 400);
         Assert.True(placed.Count > 800);
-        Assert.DoesNotContain(placed, Track.IsObstacle);
-        Assert.Single(placed, c => c is PiggyBank);
+        Assert.DoesNotContain(placed, IsObstacle);
+        Assert.Single(placed, c => c.Content is PiggyBank);
     }
 
     [Theory]
@@ -40,19 +51,19 @@ public sealed class TrackTests
         using var h = new GameHarness(seed: seed, prepare: p => p.SetInt("PlayerLevel", 1));
         h.StartRun();
         var placed = Grow(h, 400);
-        var obstacles = placed.Where(Track.IsObstacle).ToList();
+        var obstacles = placed.Where(IsObstacle).ToList();
         Assert.True(obstacles.Count > 40);
-        Assert.Contains(obstacles, o => o is DeadlyObstacle);
+        Assert.Contains(obstacles, o => o.Content is DeadlyObstacle);
         var spacing = h.Game.GameData.NumObjectsBetweenObstacles;
         for (int i = 0; i < placed.Count; i++)
         {
-            if (!Track.IsObstacle(placed[i])) continue;
-            float z = placed[i].Transform.Position.Z;
+            if (!IsObstacle(placed[i])) continue;
+            float z = placed[i].Z;
             // The space right after an obstacle holds food or the piggy bank: neither an obstacle nor nothing.
-            Assert.True(i + 1 < placed.Count && !Track.IsObstacle(placed[i + 1]));
-            Assert.InRange(placed[i + 1].Transform.Position.Z - z, 0.9f, 1.6f);
-            var next = obstacles.FirstOrDefault(o => o.Transform.Position.Z > z + 0.01f);
-            if (next != null) Assert.True(next.Transform.Position.Z - z >= spacing + 1 - 0.01f, $"obstacles at {z} and {next.Transform.Position.Z}");
+            Assert.True(i + 1 < placed.Count && !IsObstacle(placed[i + 1]));
+            Assert.InRange(placed[i + 1].Z - z, 0.9f, 1.6f);
+            var next = obstacles.FirstOrDefault(o => o.Z > z + 0.01f);
+            if (next != null) Assert.True(next.Z - z >= spacing + 1 - 0.01f, $"obstacles at {z} and {next.Z}");
         }
     }
 

@@ -4,6 +4,7 @@ using Grater.Framework;
 using Grater.Gameplay;
 using Grater.Platform;
 using Grater.Services;
+using Grater.Tests.Fixtures;
 using Grater.UI;
 
 namespace Grater.Tests.Harness;
@@ -28,8 +29,9 @@ sealed class GameHarness : IDisposable
     /// <param name="ads">Sets up the scripted ad SDK before the game starts.</param>
     /// <param name="adSettings">The installation's ad settings, as the desktop reads them from its settings file.</param>
     /// <param name="withAdSdk">False runs the game with no ad SDK at all.</param>
+    /// <param name="sdks">Changes the other SDK stand-ins before the game starts.</param>
     public GameHarness(int seed = 7, string? patch = null, bool rewardedVideos = false, string? dataFolder = null, Action<IPreferencesStore>? prepare = null,
-        Action<ScriptedAdSdk>? ads = null, AdSettings? adSettings = null, bool withAdSdk = true)
+        Action<ScriptedAdSdk>? ads = null, AdSettings? adSettings = null, bool withAdSdk = true, Action<SdkServices>? sdks = null)
     {
         Ads.FillRewardedAtOnce = rewardedVideos;
         Ads.PlayRewardedThrough = rewardedVideos;
@@ -43,11 +45,14 @@ sealed class GameHarness : IDisposable
             LogSinks = [Log],
             PreparePreferences = prepare,
             GameDataPatch = patch,
-            Sdks = sdks =>
+            Sdks = services =>
             {
-                sdks.Register<IHaptics>(Haptics);
-                if (withAdSdk) sdks.Register<IAdMediationSdk>(Ads);
-                if (adSettings != null) sdks.Register(adSettings);
+                services.Register<IHaptics>(Haptics);
+                if (withAdSdk) services.Register<IAdMediationSdk>(Ads);
+                if (adSettings != null) services.Register(adSettings);
+                services.Register<TimeProvider>(Clock);
+                services.Register(new AttributionSettings { DeveloperKey = AttributionKey });
+                sdks?.Invoke(services);
             },
         }.Start();
         World.Step(Step);
@@ -62,6 +67,20 @@ sealed class GameHarness : IDisposable
     public ScriptedAdSdk Ads { get; } = new();
     public Advertising Advertising => World.FindFirst<Advertising>()!;
     public AdSdkIntegration AdProvider => World.FindFirst<AdSdkIntegration>()!;
+
+    /// <summary>The attribution key the harness's installation is set up with.</summary>
+    public const string AttributionKey = "Tq84mZsW2kLdPa6RnCv0xY";
+
+    /// <summary>The wall clock of reminders; it stands still until a test moves it.</summary>
+    public ManualClock Clock { get; } = new();
+
+    public HeadlessApplicationHost Host => (HeadlessApplicationHost)World.Host;
+    public HeadlessSocialAnalytics SocialAnalytics => (HeadlessSocialAnalytics)World.Sdks.Get<ISocialAnalyticsSdk>()!;
+    public HeadlessAttribution Attribution => (HeadlessAttribution)World.Sdks.Get<IAttributionSdk>()!;
+    public HeadlessNotifications Notifications => (HeadlessNotifications)World.Sdks.Get<ILocalNotificationService>()!;
+
+    /// <summary>What the game played, headless.</summary>
+    public RecordingAudioBackend Audio => (RecordingAudioBackend)AudioOutput.Backend;
 
     public Game Game => Singleton.Get<Game>()!;
     public Player Player => Game.Player!;
@@ -104,8 +123,14 @@ sealed class GameHarness : IDisposable
     /// <summary>Starts the run from the front end with a tap that is let go at once.</summary>
     public void StartRun()
     {
-        // The start area shows the frame after the front end opens; a player taps a moment later.
+        // The start area shows the frame after the front end opens; a player taps a moment later,
+        // after saying "Not Now" to the rating prompt if it asks.
         if (Input.IsHeld) Input.Release();
+        if (Singleton.Get<RatingPrompt>() is { IsShown: true } rating)
+        {
+            rating.Cancel();
+            Run(0.3f);
+        }
         Run(0.1f);
         Input.Press();
         World.Step(Step);

@@ -70,7 +70,7 @@ public class SoundBankTests
         var audio = Singleton.Get<Audio>()!;
         Assert.Same(root, manager.SceneObject);
         Assert.Equal(SoundBank.All.Count, manager.soundEvents.Count);
-        Assert.Equal(SoundBank.All.Count, audio.sounds.Count);
+        Assert.Equal(SoundBank.All.Count + SoundBank.Extras.Count, audio.sounds.Count);
 
         var music = manager.soundEvents.Single(s => s.soundEvent == EMainEvent.CUTSCENE_MUSIC).sound!;
         var grating = manager.soundEvents.Single(s => s.soundEvent == EMainEvent.GRATING).sound!;

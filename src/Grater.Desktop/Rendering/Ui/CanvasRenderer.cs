@@ -67,6 +67,7 @@ public sealed class CanvasRenderer : ICanvasPass
             builtWorld = world;
             builtFrame = frame;
             LastFrameMilliseconds = 0;
+            Textures.PaintAhead(list);
         }
 
         Rlgl.DrawRenderBatchActive();

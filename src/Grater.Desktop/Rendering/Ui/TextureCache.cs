@@ -17,6 +17,7 @@ public sealed class TextureCache
     readonly Dictionary<(TextureSource Source, int Width, int Height), Texture2D> bySource = new();
     readonly Dictionary<Type, Func<TextureSource, Texture2D>> factories = new();
     readonly HashSet<uint> owned = new();
+    readonly Dictionary<(TextureSource Source, int Width, int Height), byte[]> painted = new();
     Texture2D white;
 
     /// <summary>The deepest mipmap level a sprite samples.</summary>
@@ -51,6 +52,37 @@ public sealed class TextureCache
         return made;
     }
 
+    /// <summary>
+    /// Paints, side by side on other threads, the textures of a draw list that are not made yet
+    /// (they are uploaded when first drawn): a frame that shows many new pictures, such as the
+    /// first, waits for the slowest of them rather than for all. Allocates nothing when every
+    /// texture of the list is made.
+    /// </summary>
+    public void PaintAhead(Grater.Platform.UI.UIDrawList list)
+    {
+        if (Painters is not { } painters) return;
+        List<(TextureSource Source, int Width, int Height)>? pending = null;
+        for (int i = 0; i < list.ItemCount; i++)
+        {
+            var texture = list.GetItem(i).Graphic.MainTexture;
+            if (texture == null || byTexture.ContainsKey(texture)) continue;
+            var key = (texture.Source, texture.Width, texture.Height);
+            if (bySource.ContainsKey(key) || painted.ContainsKey(key) || factories.ContainsKey(texture.Source.GetType()) || !painters.CanPaint(texture.Source)) continue;
+            pending ??= new List<(TextureSource, int, int)>();
+            if (!pending.Contains(key)) pending.Add(key);
+        }
+        if (pending == null || pending.Count < 2) return;
+        var pixels = new byte[]?[pending.Count];
+        // A description that fails to paint is left for Make, which reports it.
+        Parallel.For(0, pending.Count, i =>
+        {
+            try { pixels[i] = painters.Paint(pending[i].Source, pending[i].Width, pending[i].Height); }
+            catch (Exception) { pixels[i] = null; }
+        });
+        for (int i = 0; i < pending.Count; i++)
+            if (pixels[i] is { } done) painted[pending[i]] = done;
+    }
+
     /// <summary>Makes every texture of a list now, so the first frame that shows them does not stall.</summary>
     public void Prepare(IEnumerable<Texture> textures)
     {
@@ -65,6 +97,7 @@ public sealed class TextureCache
         try
         {
             if (factories.TryGetValue(texture.Source.GetType(), out var factory)) made = factory(texture.Source);
+            else if (painted.Remove(key, out var pixels)) made = Upload(pixels, texture.Width, texture.Height);
             else if (Painters is { } painters && painters.CanPaint(texture.Source)) made = Upload(painters.Paint(texture.Source, texture.Width, texture.Height), texture.Width, texture.Height);
             else
             {
@@ -83,18 +116,20 @@ public sealed class TextureCache
 
     unsafe Texture2D Upload(byte[] rgba, int width, int height)
     {
-        Texture2D texture;
-        fixed (byte* data = rgba)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         // A nine-sliced band squeezed along one axis (a button barely taller than its borders) would
         // otherwise sample a deep level, where the shadow and the face have run together, and show as
         // a grey streak beside the shape. One half-size level is all a UI drawn at half scale needs.
-        Rendering.GlNative.LimitMipLevels(texture.Id, MaxMipLevel);
+        // It is made here rather than by the driver, whose first mipmap costs a software renderer
+        // tens of milliseconds.
+        var levels = MipChain.Build(rgba, width, height, 4, MaxMipLevel + 1, out int count);
+        Texture2D texture;
+        fixed (byte* data = levels)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = count, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Rendering.GlNative.LimitMipLevels(texture.Id, count - 1);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         owned.Add(texture.Id);
         return texture;

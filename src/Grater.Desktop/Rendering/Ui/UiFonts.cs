@@ -10,11 +10,16 @@ namespace Grater.Desktop.Rendering.Ui;
 /// The UI's fonts: a heavy rounded face when one is installed (see <see cref="RoundedFaces"/>), else
 /// the system's sans faces (bold and regular), found through fontconfig and loaded at 64 px with
 /// filtering, or Raylib's built-in font when none can be loaded. Answers the labels' layout
-/// questions from the loaded glyphs.
+/// questions from the loaded glyphs. What needs no window (finding the files, rasterising the
+/// glyphs into an atlas and its mipmaps) can start on other threads before the window opens
+/// (<see cref="StartLoading"/>); only the upload waits for it.
 /// </summary>
 public sealed class UiFonts : ITextMeasurer
 {
     public const int AtlasSize = 64;
+
+    /// <summary>Raylib's padding round each glyph of an atlas.</summary>
+    const int GlyphPadding = 4;
 
     readonly Face bold = new(true);
     readonly Face regular = new(false);
@@ -35,26 +40,35 @@ public sealed class UiFonts : ITextMeasurer
     /// <summary>The family the labels are drawn in, once loaded.</summary>
     public string Family { get; private set; } = "";
 
+    static readonly object Gate = new();
+    static Task<Faces>? prepared;
+
+    /// <summary>Starts finding and rasterising both faces on other threads; <see cref="Load"/> then only uploads them.</summary>
+    public static void StartLoading()
+    {
+        lock (Gate) prepared ??= Task.Run(Faces.Prepare);
+    }
+
+    /// <summary>The prepared faces, once: a second window rasterises its own.</summary>
+    static Faces TakePrepared()
+    {
+        StartLoading();
+        Task<Faces> task;
+        lock (Gate)
+        {
+            task = prepared!;
+            prepared = null;
+        }
+        return task.GetAwaiter().GetResult();
+    }
+
     public void Load(TextureCache textures)
     {
-        string? boldFile = null, regularFile = null;
-        foreach (var (family, boldPattern, regularPattern) in RoundedFaces)
-        {
-            boldFile = FindFont(boldPattern, family);
-            if (boldFile == null) continue;
-            regularFile = FindFont(regularPattern, family) ?? boldFile;
-            Family = family;
-            break;
-        }
-        if (boldFile == null)
-        {
-            boldFile = FindFont("sans:bold");
-            regularFile = FindFont("sans");
-            Family = "sans";
-        }
-        bold.Load(boldFile);
-        regular.Load(regularFile);
-        Log.Info($"UI font: {Family} ({boldFile ?? "built-in"})");
+        var faces = TakePrepared();
+        Family = faces.Family;
+        bold.Load(faces.Bold);
+        regular.Load(faces.Regular);
+        Log.Info($"UI font: {Family} ({faces.BoldFile ?? "built-in"})");
         textures.Register<FontAtlasSource>(source => source.Bold ? bold.Font.Texture : regular.Font.Texture);
     }
 
@@ -110,6 +124,70 @@ public sealed class UiFonts : ITextMeasurer
         return list.ToArray();
     }
 
+    /// <summary>The family chosen, its files, and both faces rasterised.</summary>
+    sealed record Faces(string Family, string? BoldFile, FaceData? Bold, FaceData? Regular)
+    {
+        public static Faces Prepare()
+        {
+            string? boldFile = null, regularFile = null, chosen = "sans";
+            foreach (var (family, boldPattern, regularPattern) in RoundedFaces)
+            {
+                boldFile = FindFont(boldPattern, family);
+                if (boldFile == null) continue;
+                regularFile = FindFont(regularPattern, family) ?? boldFile;
+                chosen = family;
+                break;
+            }
+            if (boldFile == null)
+            {
+                boldFile = FindFont("sans:bold");
+                regularFile = FindFont("sans");
+            }
+            var regular = Task.Run(() => FaceData.Prepare(regularFile));
+            var bold = FaceData.Prepare(boldFile);
+            return new Faces(chosen, boldFile, bold, regular.GetAwaiter().GetResult());
+        }
+    }
+
+    /// <summary>A face ready for the window: its glyphs, where they lie in the atlas, and the atlas with all its mipmaps.</summary>
+    sealed unsafe class FaceData
+    {
+        public string Path = "";
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public byte[] Atlas = Array.Empty<byte>();
+        public int Width, Height, Levels;
+
+        /// <summary>Rasterises the face in a font file; null when there is none, no glyphs when it cannot be read (errors are logged).</summary>
+        public static FaceData? Prepare(string? path)
+        {
+            if (path == null) return null;
+            byte[] file;
+            try { file = File.ReadAllBytes(path); }
+            catch (IOException e)
+            {
+                Log.Error($"Could not read the font '{path}': {e.Message}");
+                return new FaceData { Path = path };
+            }
+            var data = new FaceData { Path = path };
+            fixed (byte* bytes = file)
+            fixed (int* codepoints = Codepoints)
+                data.Glyphs = Raylib.LoadFontData(bytes, file.Length, AtlasSize, codepoints, Codepoints.Length, FontType.Default);
+            if (data.Glyphs == null) return data;
+            Rectangle* recs;
+            var atlas = Raylib.GenImageFontAtlas(data.Glyphs, &recs, Codepoints.Length, AtlasSize, GlyphPadding, 0);
+            data.Recs = recs;
+            // Gray and alpha, two bytes a pixel; the mipmaps are made here, not by the driver.
+            var pixels = new byte[atlas.Width * atlas.Height * 2];
+            new ReadOnlySpan<byte>(atlas.Data, pixels.Length).CopyTo(pixels);
+            data.Atlas = MipChain.Build(pixels, atlas.Width, atlas.Height, 2, int.MaxValue, out data.Levels);
+            data.Width = atlas.Width;
+            data.Height = atlas.Height;
+            Raylib.UnloadImage(atlas);
+            return data;
+        }
+    }
+
     sealed class Face(bool isBold)
     {
         public Font Font;
@@ -117,36 +195,49 @@ public sealed class UiFonts : ITextMeasurer
         public Texture? Atlas;
         bool ownsFont;
 
-        public unsafe void Load(string? path)
+        public unsafe void Load(FaceData? data)
         {
             Glyphs.Clear();
-            if (path != null)
+            if (data != null && data.Glyphs != null)
             {
-                Font = Raylib.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
+                Texture2D texture;
+                fixed (byte* levels = data.Atlas)
+                {
+                    var image = new Raylib_cs.Image { Data = levels, Width = data.Width, Height = data.Height, Mipmaps = data.Levels, Format = PixelFormat.UncompressedGrayAlpha };
+                    texture = Raylib.LoadTextureFromImage(image);
+                }
+                Font = new Font
+                {
+                    BaseSize = AtlasSize,
+                    GlyphCount = Codepoints.Length,
+                    GlyphPadding = GlyphPadding,
+                    Texture = texture,
+                    Recs = data.Recs,
+                    Glyphs = data.Glyphs,
+                };
                 ownsFont = Raylib.IsFontValid(Font);
             }
             if (!ownsFont)
             {
-                if (path != null) Log.Error($"Could not load the font '{path}'; using the built-in font");
+                if (data != null) Log.Error($"Could not load the font '{data.Path}'; using the built-in font");
                 Font = Raylib.GetFontDefault();
             }
             else
             {
-                Raylib.GenTextureMipmaps(ref Font.Texture);
                 Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
             }
-            var texture = Font.Texture;
+            var atlas = Font.Texture;
             float size = Font.BaseSize;
             for (int i = 0; i < Font.GlyphCount; i++)
             {
                 var info = Font.Glyphs[i];
                 var rec = Font.Recs[i];
                 float advance = info.AdvanceX == 0 ? rec.Width : info.AdvanceX;
-                var uv = Rect.MinMax(rec.X / texture.Width, 1f - (rec.Y + rec.Height) / texture.Height,
-                    (rec.X + rec.Width) / texture.Width, 1f - rec.Y / texture.Height);
+                var uv = Rect.MinMax(rec.X / atlas.Width, 1f - (rec.Y + rec.Height) / atlas.Height,
+                    (rec.X + rec.Width) / atlas.Width, 1f - rec.Y / atlas.Height);
                 Glyphs[info.Value] = new GlyphMetrics(advance / size, info.OffsetX / size, info.OffsetY / size, rec.Width / size, rec.Height / size, uv);
             }
-            Atlas = new Texture(isBold ? "UI font (bold)" : "UI font", texture.Width, texture.Height, new FontAtlasSource(isBold));
+            Atlas = new Texture(isBold ? "UI font (bold)" : "UI font", atlas.Width, atlas.Height, new FontAtlasSource(isBold));
         }
 
         public void Unload()

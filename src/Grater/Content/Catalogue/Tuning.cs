@@ -15,7 +15,7 @@ public static class Tuning
     {
         gameDataId = new GameDataId("player"),
         Name = "Player",
-        gratingAngle = 60f,
+        gratingAngle = 90f,
         initialSpeed = 3.4f,
         speedIncreasePerMultiplierUnit = 0.6f,
         gratingWaitTime = 1.1f,
@@ -90,8 +90,10 @@ public static class Tuning
             recyclingRecipeIcon = SpecialLevels.RecyclingRecipeIcon,
             recyclingCutSceneTemplate = SpecialLevels.RecyclingCutScene,
             cutSceneOffset = new Vector3(0f, 0f, 3.6f),
-            cameraOffsetCutScene = new Vector3(0f, 1.2f, 2.4f),
-            cameraRotationCutScene = new Vector3(38f, 0f, 0f),
+            // From the running camera (4.7 behind the grater, 5.2 up) to just ahead of the grater,
+            // looking down at the dish: the dish fills the frame and the grater is behind the camera.
+            cameraOffsetCutScene = new Vector3(0f, -1.9f, 5.4f),
+            cameraRotationCutScene = new Vector3(45f, 0f, 0f),
             timeToWaitBeforeCutScene = 0.9f,
             timeToWaitBeforeShowingLevelEndUI = 3.2f,
             timeToWaitAfterCollecting = 1.2f,

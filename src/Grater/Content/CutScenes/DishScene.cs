@@ -12,11 +12,18 @@ namespace Grater.Authoring.CutScenes;
 /// </summary>
 public abstract class DishScene
 {
-    /// <summary>When the first spitter starts, and how long the bits pour.</summary>
-    protected const float PourStart = 0.55f;
-    protected const float PourTime = 1.6f;
-    protected const float FlourishTime = PourStart + PourTime + 0.5f;
+    /// <summary>
+    /// When the first spitter starts, and how long the bits pour. The whole dish is made (the last
+    /// bits landed, the garnish popped in) a little under two seconds into the scene, so that it is
+    /// seen finished before the level-end screen comes up over it.
+    /// </summary>
+    protected const float PourStart = 0.32f;
+    protected const float PourTime = 0.6f;
+    protected const float FlourishTime = PourStart + PourTime + 0.9f;
     protected const float Length = FlourishTime + 1.1f;
+
+    /// <summary>Seconds between the starts of two spitters of the same dish.</summary>
+    const float Stagger = 0.07f;
     const float Hidden = 0.001f;
 
     public abstract string Name { get; }
@@ -40,7 +47,7 @@ public abstract class DishScene
     protected virtual EMainEvent[] Sounds => new[] { EMainEvent.SPLAT, EMainEvent.UNLOCK_ITEM };
 
     /// <summary>When the sound events fire, one per entry of <see cref="Sounds"/>.</summary>
-    protected virtual float[] SoundTimes => new[] { 0.3f, FlourishTime };
+    protected virtual float[] SoundTimes => new[] { 0.2f, FlourishTime };
 
     /// <summary>The cut scene: its root carries the cut-scene component and the animator.</summary>
     public SceneObject BuildScene()
@@ -58,7 +65,7 @@ public abstract class DishScene
         cutScene.soundsToPlay = new List<EMainEvent>(Sounds);
 
         var clip = new AnimationClip("Cook", Length)
-            .Scale("Dish", (0f, new Vector3(Hidden)), (0.28f, new Vector3(1.12f, 0.9f, 1.12f)), (0.42f, new Vector3(0.96f, 1.05f, 0.96f)), (0.52f, Vector3.One))
+            .Scale("Dish", (0f, new Vector3(Hidden)), (0.18f, new Vector3(1.12f, 0.9f, 1.12f)), (0.28f, new Vector3(0.96f, 1.05f, 0.96f)), (0.36f, Vector3.One))
             .Scale("Dish/Garnish", (0f, new Vector3(Hidden)), (FlourishTime - 0.15f, new Vector3(Hidden)), (FlourishTime + 0.12f, new Vector3(1.25f)), (FlourishTime + 0.3f, Vector3.One))
             .Active("Sparkles", (0f, false), (FlourishTime, true));
         for (int i = 0; i < pour.Spitters.Count; i++)
@@ -117,13 +124,14 @@ public abstract class DishScene
             int index = poured++;
             if (live)
             {
-                float freq = PourTime / count;
+                // A bit a frame: a pour never takes longer than PourTime at 60 frames a second.
+                float freq = MathF.Min(PourTime / count, 1f / 60f);
                 float fall = MathF.Sqrt(2f * drop / 9.81f);
                 float spread = radius * 0.8f / fall;
                 string name = "Spitter " + (index + 1);
                 DishParts.Spitter(parent, name, centre + new Vector3(0f, drop, 0f), bit, count, freq,
                     new Vector3(-spread, -0.6f, -spread), new Vector3(spread, 0f, spread));
-                Spitters.Add((name, PourStart + index * 0.12f));
+                Spitters.Add((name, PourStart + index * Stagger));
                 return;
             }
             Heap(centre, radius, bit, count, palette[index % palette.Length], 31 + index * 13);

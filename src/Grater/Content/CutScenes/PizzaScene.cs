@@ -23,9 +23,9 @@ public sealed class PizzaScene : DishScene
         renderer.SharedMaterials = new[] { Look.Matte(Crust), Look.Matte(Sauce) };
         DishParts.Tray(dish, 0.72f, 0.13f, 0.12f);
         DishParts.Steam(dish, new Vector3(0f, Top, 0f), 0.5f);
-        pour.Into(new Vector3(-0.25f, Top, 0f), 0.35f, DishParts.Shred(), 40, drop: 1.5f);
-        pour.Into(new Vector3(0.25f, Top, 0.1f), 0.35f, DishParts.Disc(0.07f), 26, drop: 1.5f);
-        pour.Into(new Vector3(0f, Top, -0.3f), 0.3f, DishParts.Cube(0.07f), 26, drop: 1.5f);
+        pour.Into(new Vector3(-0.22f, Top, 0f), 0.28f, DishParts.Shred(), 40, drop: 1.3f);
+        pour.Into(new Vector3(0.22f, Top, 0.1f), 0.28f, DishParts.Disc(0.07f), 26, drop: 1.3f);
+        pour.Into(new Vector3(0f, Top, -0.26f), 0.24f, DishParts.Cube(0.07f), 26, drop: 1.3f);
     }
 
     protected override void BuildGarnish(SceneObject garnish)

@@ -15,7 +15,7 @@ public sealed class SmoothieScene : DishScene
     const float JarBottom = 0.5f;
     const float LidDown = 1.62f;
     static readonly Vector3 LidAside = new(0.85f, 0.06f, 0.25f);
-    const float BlendAt = PourStart + PourTime + 0.05f;
+    const float BlendAt = PourStart + PourTime + 0.7f;
 
     SceneObject? liquid;
 
@@ -58,7 +58,7 @@ public sealed class SmoothieScene : DishScene
 
     protected override EMainEvent[] Sounds => new[] { EMainEvent.SPLAT, EMainEvent.SPLASH, EMainEvent.UNLOCK_ITEM };
 
-    protected override float[] SoundTimes => new[] { 0.3f, BlendAt, FlourishTime };
+    protected override float[] SoundTimes => new[] { 0.2f, BlendAt, FlourishTime };
 
     protected override void PoseFinished(SceneObject dish)
     {
@@ -70,7 +70,7 @@ public sealed class SmoothieScene : DishScene
 
     protected override void Animate(AnimationClip clip)
     {
-        const float settled = BlendAt + 0.7f;
+        const float settled = BlendAt + 0.4f;
         clip.Position("Dish/Lid", (0f, LidAside), (BlendAt - 0.45f, LidAside), (BlendAt - 0.2f, new Vector3(0.4f, LidDown + 0.5f, 0.1f)), (BlendAt, new Vector3(0f, LidDown, 0f)))
             .Rotation("Dish/Jar", (BlendAt, Vector3.Zero), (BlendAt + 0.1f, new Vector3(0f, 0f, 3f)), (BlendAt + 0.2f, new Vector3(0f, 0f, -3f)),
                 (BlendAt + 0.3f, new Vector3(0f, 0f, 3f)), (BlendAt + 0.4f, new Vector3(0f, 0f, -3f)), (settled, Vector3.Zero))

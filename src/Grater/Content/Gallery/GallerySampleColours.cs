@@ -9,8 +9,8 @@ namespace Grater.Authoring.Gallery;
 sealed class GallerySampleColours : Behaviour
 {
     public List<Color> Colours = new();
-    readonly List<ZarvRBspitter> spitters = new();
-    readonly HashSet<MeshRenderer> painted = new();
+    [NotCopied] readonly List<ZarvRBspitter> spitters = new();
+    [NotCopied] readonly HashSet<MeshRenderer> painted = new();
 
     protected override void Awake()
     {

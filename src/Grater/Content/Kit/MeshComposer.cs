@@ -5,8 +5,11 @@ namespace Grater.Authoring.Kit;
 /// row of jars is one renderer and one draw. Each piece goes into a sub-mesh (material slot);
 /// the mesh is drawn with one material per slot. A piece may also carry a colour of its own,
 /// kept in its vertices, which the slot's material tints.
-/// When a piece has a distant stand-in, or some pieces are only for near or far views
-/// (<see cref="Distance"/>), the built mesh gets a distant stand-in welded the same way.
+/// When pieces have lighter stand-ins, the built mesh gets stand-ins welded the same way: each
+/// takes every piece as far down its own stand-ins as a bound on the error allows (scaled as the
+/// piece is placed; the bound doubles from one to the next, so small pieces step down long before
+/// large ones), then, when some pieces are only for near or far views (<see cref="Distance"/>) or
+/// have stand-ins for the fog alone, the one the fog hides the difference of.
 /// </summary>
 public sealed class MeshComposer
 {
@@ -58,14 +61,92 @@ public sealed class MeshComposer
 
     public bool IsEmpty => pieces.Count == 0;
 
+    /// <summary>The error the first welded stand-in may have, in the mesh's units; each next one may stray twice as far.</summary>
+    const float FirstStandInError = 0.0025f;
+
+    /// <summary>
+    /// The largest error of the stand-ins that come before the one for the fog (which leaves the
+    /// near details out): about what a window of 960 pixels shows as a pixel where the fog is 60%
+    /// thick. Lighter stand-ins, drawn only deeper in the fog, come after it.
+    /// </summary>
+    const float ErrorBeforeFog = 0.08f;
+
     public Mesh Build()
     {
         int slotCount = SlotCount;
-        var mesh = Weld(name, slotCount, distant: false);
-        bool differs = false;
-        foreach (var piece in pieces) differs |= piece.Distance != PieceDistance.Any || piece.Mesh.Distant != null;
-        if (differs) mesh.Distant = Weld(name + " (distant)", slotCount, distant: true);
+        var chosen = new Mesh[pieces.Count];
+        for (int i = 0; i < pieces.Count; i++) chosen[i] = pieces[i].Mesh;
+        var mesh = Weld(name, slotCount, chosen, fog: false);
+        var last = mesh;
+        bool fogPending = false;
+        foreach (var piece in pieces) fogPending |= piece.Distance != PieceDistance.Any || HasFogStep(piece.Mesh);
+        bool fog = false;
+        // Each welded stand-in takes every piece as far down its own stand-ins as a bound allows,
+        // so small pieces step down long before large ones; the bound doubles each time.
+        int level = 0;
+        for (float bound = FirstStandInError; ; bound *= 2f)
+        {
+            if (fogPending && bound > ErrorBeforeFog)
+            {
+                fogPending = false;
+                fog = true;
+                for (int i = 0; i < pieces.Count; i++) chosen[i] = Lightest(chosen[i], 0f, fog: true).Mesh;
+                var fogged = Weld(name + " (distant)", slotCount, chosen, fog: true);
+                last.Distant = fogged;
+                last = fogged;
+            }
+            float error = 0f;
+            bool changed = false, lightest = true;
+            for (int i = 0; i < pieces.Count; i++)
+            {
+                var (standIn, pieceError) = Lightest(pieces[i].Mesh, bound / pieces[i].Scale, fog);
+                changed |= standIn != chosen[i];
+                chosen[i] = standIn;
+                error = MathF.Max(error, pieceError * pieces[i].Scale);
+                lightest &= standIn.Distant == null || standIn.DistantError <= 0f && !fog;
+            }
+            if (changed)
+            {
+                var next = Weld($"{name} (distant {++level})", slotCount, chosen, fog);
+                last.Distant = next;
+                last.DistantError = error;
+                last = next;
+            }
+            if (lightest && !fogPending) break;
+        }
         return mesh;
+    }
+
+    /// <summary>
+    /// The lightest of the stand-ins of <paramref name="mesh"/> (itself included) that strays at
+    /// most <paramref name="bound"/>, taking those for the fog alone too when <paramref name="fog"/>,
+    /// and how far it strays.
+    /// </summary>
+    static (Mesh Mesh, float Error) Lightest(Mesh mesh, float bound, bool fog)
+    {
+        float error = 0f;
+        while (mesh.Distant != null)
+        {
+            if (mesh.DistantError > 0f)
+            {
+                if (mesh.DistantError > bound) break;
+                error = mesh.DistantError;
+            }
+            else if (!fog)
+            {
+                break;
+            }
+            mesh = mesh.Distant;
+        }
+        return (mesh, error);
+    }
+
+    /// <summary>Whether some stand-in of <paramref name="mesh"/> is for the fog alone.</summary>
+    static bool HasFogStep(Mesh mesh)
+    {
+        for (; mesh.Distant != null; mesh = mesh.Distant)
+            if (mesh.DistantError <= 0f) return true;
+        return false;
     }
 
     /// <summary>Builds the mesh onto a new child of <paramref name="parent"/>, one material per slot.</summary>
@@ -77,18 +158,19 @@ public sealed class MeshComposer
         return piece;
     }
 
-    Mesh Weld(string meshName, int slotCount, bool distant)
+    /// <summary>Welds the pieces drawn as <paramref name="meshes"/> (one for each, in order), near views' pieces or the fog's.</summary>
+    Mesh Weld(string meshName, int slotCount, Mesh[] meshes, bool fog)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var colors = painted ? new List<Color>() : null;
         var slots = new List<int>[slotCount];
         for (int i = 0; i < slotCount; i++) slots[i] = new List<int>();
-        foreach (var piece in pieces)
+        for (int i = 0; i < pieces.Count; i++)
         {
-            if (piece.Distance == (distant ? PieceDistance.NearOnly : PieceDistance.DistantOnly)) continue;
-            var mesh = distant ? piece.Mesh.Distant ?? piece.Mesh : piece.Mesh;
-            AddPiece(mesh.Geometry, piece, positions, normals, colors, slots[piece.Slot]);
+            var piece = pieces[i];
+            if (piece.Distance == (fog ? PieceDistance.NearOnly : PieceDistance.DistantOnly)) continue;
+            AddPiece(meshes[i].Geometry, piece, positions, normals, colors, slots[piece.Slot]);
         }
         var result = new Mesh(meshName);
         var subMeshes = new int[slotCount][];
@@ -137,5 +219,10 @@ public sealed class MeshComposer
         }
     }
 
-    sealed record Piece(Mesh Mesh, Matrix4x4 Matrix, int Slot, Color[] Paint, PieceDistance Distance);
+    sealed record Piece(Mesh Mesh, Matrix4x4 Matrix, int Slot, Color[] Paint, PieceDistance Distance)
+    {
+        /// <summary>How much the placement enlarges the piece at most: the longest of its turned axes.</summary>
+        public float Scale { get; } = MathF.Max(new Vector3(Matrix.M11, Matrix.M12, Matrix.M13).Length(),
+            MathF.Max(new Vector3(Matrix.M21, Matrix.M22, Matrix.M23).Length(), new Vector3(Matrix.M31, Matrix.M32, Matrix.M33).Length()));
+    }
 }

@@ -11,8 +11,8 @@ public static class ShapeMeshes
     const int Segments = 28;
     const float SmoothAngle = 40f;
 
-    /// <summary>A round stand-in for far views has at least this many sides.</summary>
-    const int FewestDistantSides = 6;
+    /// <summary>A round stand-in has at least this many sides.</summary>
+    const int FewestSides = 6;
 
     static readonly ConcurrentDictionary<string, Mesh> Cache = new();
 
@@ -42,10 +42,35 @@ public static class ShapeMeshes
         return Cache.GetOrAdd(Key("round", segments, name, profiles), _ =>
         {
             var mesh = BuildLathe(name, segments, smooth: true, SmoothAngle, profiles);
-            // Far away, half the sides draw the same outline.
-            if (segments >= 2 * FewestDistantSides) mesh.Distant = LatheParts(name, segments / 2, profiles);
+            // Seen smaller, fewer sides draw the same outline: each stand-in has two thirds of the sides.
+            int fewer = FewerSides(segments);
+            if (fewer > 0)
+            {
+                mesh.Distant = LatheParts(name, fewer, profiles);
+                mesh.DistantError = RoundError(MaxRadius(profiles), fewer);
+            }
+            else if (profiles.Length == 1)
+            {
+                // The lightest, where it is a few pixels in the fog, stands in for a box.
+                mesh.Distant = Mesh.BoxStandIn(mesh);
+                mesh.DistantError = Mesh.BoxStandInError(mesh);
+            }
             return mesh;
         });
+    }
+
+    /// <summary>The sides of the next lighter stand-in of a round shape: two thirds, down to six; 0 when there is none.</summary>
+    public static int FewerSides(int sides) => sides > FewestSides ? Math.Max(FewestSides, (int)MathF.Round(sides * 2f / 3f)) : 0;
+
+    /// <summary>How far inside a circle of <paramref name="radius"/> the sides of a polygon of <paramref name="sides"/> sides run at most.</summary>
+    public static float RoundError(float radius, int sides) => radius * (1f - MathF.Cos(MathF.PI / sides));
+
+    static float MaxRadius(Vector2[][] profiles)
+    {
+        float radius = 0f;
+        foreach (var profile in profiles)
+            foreach (var point in profile) radius = MathF.Max(radius, MathF.Abs(point.X));
+        return radius;
     }
 
     /// <summary>
@@ -77,28 +102,32 @@ public static class ShapeMeshes
     /// dozen inside one welded mesh (holes, seeds, spots, leaves, berries): a welded mesh must stay
     /// under 65 536 vertices to be drawn.
     /// </summary>
-    public static Mesh Ball => Balls.GetOrAdd((7, 12), static key => BuildBall("Light ball", key.Rings, key.Sides, Pebble));
+    public static Mesh Ball => Balls.GetOrAdd((7, 12), static key => BuildBall("Light ball", key.Rings, key.Sides, Pebble, BallError(6, 8)));
 
     /// <summary>A ball of radius 0.5 lighter still, for what is only a few pixels across: knobs, leaves, seeds, fruit in the scenery.</summary>
-    public static Mesh Pebble => Balls.GetOrAdd((6, 8), static key => BuildBall("Pebble", key.Rings, key.Sides, Crumb));
+    public static Mesh Pebble => Balls.GetOrAdd((6, 8), static key => BuildBall("Pebble", key.Rings, key.Sides, Bead, BallError(4, 8)));
 
-    /// <summary>A ball of radius 0.5 of a dozen vertices: what a pebble becomes far down the fog.</summary>
-    public static Mesh Crumb => Balls.GetOrAdd((3, 6), static key => BuildBall("Crumb", key.Rings, key.Sides));
+    /// <summary>A ball of radius 0.5 of a dozen vertices: what a bead (and so a pebble) becomes seen small or far down the fog.</summary>
+    public static Mesh Crumb => Balls.GetOrAdd((3, 6), static key => BuildBall("Crumb", key.Rings, key.Sides, boxStandIn: true));
 
     /// <summary>The lightest ball of radius 0.5, for dozens of dimples on one face: a grater's holes.</summary>
-    public static Mesh Bead => Balls.GetOrAdd((4, 8), static key => BuildBall("Bead", key.Rings, key.Sides));
+    public static Mesh Bead => Balls.GetOrAdd((4, 8), static key => BuildBall("Bead", key.Rings, key.Sides, Crumb, BallError(3, 6)));
 
     /// <summary>
     /// A ball of radius 0.5 with <paramref name="sides"/> sides round its axis (y) and half as
     /// many rings: turned to lie along a round slice's axis, its equator meets the slice's rim.
     /// </summary>
-    public static Mesh RoundBall(int sides) => Balls.GetOrAdd((Math.Max(4, sides / 2), sides), static key =>
-        BuildBall("Ball", key.Rings, key.Sides, key.Sides >= 2 * FewestDistantSides ? RoundBall(key.Sides / 2) : null));
+    public static Mesh RoundBall(int sides) => Balls.GetOrAdd((RoundBallRings(sides), sides), static key =>
+        FewerSides(key.Sides) is > 0 and var fewer
+            ? BuildBall("Ball", key.Rings, key.Sides, RoundBall(fewer), BallError(RoundBallRings(fewer), fewer))
+            : BuildBall("Ball", key.Rings, key.Sides, boxStandIn: true));
+
+    static int RoundBallRings(int sides) => Math.Max(4, sides / 2);
 
     static readonly ConcurrentDictionary<(int Rings, int Sides), Mesh> Balls = new();
 
     /// <summary>A ball as a lathe of a half circle: its normals come out radial, its poles single points.</summary>
-    static Mesh BuildBall(string name, int rings, int sides, Mesh? distant = null)
+    static Mesh BuildBall(string name, int rings, int sides, Mesh? distant = null, float distantError = 0f, bool boxStandIn = false)
     {
         var profile = new Vector2[rings + 1];
         for (int r = 0; r <= rings; r++)
@@ -108,9 +137,13 @@ public static class ShapeMeshes
         }
         // Every bend of a ball is gentle, however few its rings.
         var mesh = BuildLathe(name, sides, smooth: true, 90f, new[] { profile });
-        mesh.Distant = distant;
+        mesh.Distant = boxStandIn ? Mesh.BoxStandIn(mesh) : distant;
+        mesh.DistantError = boxStandIn ? Mesh.BoxStandInError(mesh) : distantError;
         return mesh;
     }
+
+    /// <summary>How far inside the true ball of radius 0.5 one of these balls runs at most: across its sides and along its rings.</summary>
+    static float BallError(int rings, int sides) => RoundError(0.5f, sides) + RoundError(0.5f, 2 * rings);
 
     /// <summary>
     /// A box centred on its origin with only the given faces: for scenery seen from one side only,

@@ -10,6 +10,9 @@ public static class KitchenScenery
 {
     public const float TileLength = 3f;
 
+    /// <summary>The wall's height in a kitchen's icon: just above its shelves and windows.</summary>
+    public const float IconWallTop = 3.8f;
+
     /// <summary>The piece placed every <paramref name="tiles"/> tiles: both sides, each one welded mesh.</summary>
     public static SceneObject Piece(string name, KitchenStyle style, int tiles, Action<KitchenSide> dress)
     {
@@ -27,7 +30,7 @@ public static class KitchenScenery
     public static SceneObject IconModel(string name, KitchenStyle style, int tiles, Action<KitchenSide> dress)
     {
         var model = SceneObject.CreateTemplate(name + " icon");
-        var side = new KitchenSide(name, style, left: false, tiles * TileLength);
+        var side = new KitchenSide(name, style, left: false, tiles * TileLength) { WallHeight = IconWallTop };
         dress(side);
         side.Build(model);
         Parts.Box(model, "Counter", new Vector3(1.4f, 0.3f, tiles * TileLength), new Vector3(0.9f, -0.15f, tiles * TileLength * 0.5f), "#E8C590");

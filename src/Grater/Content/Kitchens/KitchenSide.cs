@@ -3,10 +3,13 @@ using Grater.Authoring.Kit;
 namespace Grater.Authoring.Kitchens;
 
 /// <summary>
-/// One side of a kitchen beside the track, welded into one mesh: base cabinets whose worktop is
-/// level with the track's counter, a tiled splashback, the wall, and what stands on and hangs
-/// above them. Positions are given for the right side (x from the track outward); the left side
-/// is the same mirrored. The piece runs along z from 0 to its length.
+/// One side of a kitchen beside the track: base cabinets whose worktop is level with the track's
+/// counter, a tiled splashback, the wall, and what stands on and hangs above them. Positions are
+/// given for the right side (x from the track outward); the left side is the same mirrored. The
+/// piece runs along z from 0 to its length. It is welded into a few meshes: what runs the whole
+/// length (cabinets, worktop, wall) in one, the rest in one per stretch of
+/// <see cref="StretchLength"/>, so that the window draws each stretch with the detail its own
+/// distance needs.
 /// </summary>
 public sealed class KitchenSide
 {
@@ -15,23 +18,49 @@ public sealed class KitchenSide
     public const float Depth = 1.3f;
     public const float WallX = Front + Depth + 0.1f;
     public const float Floor = -1.8f;
-    public const float WallTop = 3.8f;
+    /// <summary>High enough that the camera, running or gliding to the dish, never sees over the walls into nothing.</summary>
+    public const float WallTop = 5.3f;
 
     /// <summary>Sides of round things: the scenery is seen from the track, a few metres away at best.</summary>
     public const int RoundSides = 12;
 
-    readonly ColourComposer composer;
+    /// <summary>The length of track each welded stretch of details covers.</summary>
+    public const float StretchLength = 2f;
+
+    readonly ColourComposer whole;
+    readonly ColourComposer[] stretches;
     readonly float sign;
+    PieceDistance distance;
 
     public KitchenSide(string name, KitchenStyle style, bool left, float length)
     {
-        composer = new ColourComposer(name);
+        whole = new ColourComposer(name);
+        stretches = new ColourComposer[Math.Max(1, (int)MathF.Ceiling(length / StretchLength - 0.01f))];
+        for (int i = 0; i < stretches.Length; i++) stretches[i] = new ColourComposer(name);
         Style = style;
         sign = left ? -1f : 1f;
         Length = length;
     }
 
+    /// <summary>Where each stretch starts and ends along z.</summary>
+    IEnumerable<(float Start, float End)> Stretches()
+    {
+        for (int i = 0; i < stretches.Length; i++)
+            yield return (i * StretchLength, i == stretches.Length - 1 ? Length : (i + 1) * StretchLength);
+    }
+
+    /// <summary>The welded mesh a piece goes into: the whole side's when it runs longer than a stretch, else its stretch's.</summary>
+    ColourComposer ComposerFor(float z, float length)
+    {
+        var composer = length > StretchLength + 0.01f ? whole : stretches[Math.Clamp((int)(z / StretchLength), 0, stretches.Length - 1)];
+        composer.Distance = distance;
+        return composer;
+    }
+
     public KitchenStyle Style { get; }
+
+    /// <summary>How high this side's wall goes; a kitchen's icon keeps a low wall so the picture shows what stands before it.</summary>
+    public float WallHeight { get; init; } = WallTop;
     public float Length { get; }
     public bool IsLeft => sign < 0f;
 
@@ -49,13 +78,13 @@ public sealed class KitchenSide
     public KitchenSide Box(Vector3 size, float x, float y, float z, string hex, Vector3 euler = default)
     {
         var mesh = euler == default ? ShapeMeshes.Box(size, SeenFaces(y - size.Y * 0.5f)) : Mesh.Box(size);
-        composer.Add(mesh, At(x, y, z), hex, Turn(euler.X, euler.Y, euler.Z));
+        ComposerFor(z, euler == default ? size.Z : size.Length()).Add(mesh, At(x, y, z), hex, Turn(euler.X, euler.Y, euler.Z));
         return this;
     }
 
     KitchenSide Face(Vector3 size, BoxFaces face, float x, float y, float z, string hex)
     {
-        composer.Add(ShapeMeshes.Box(size, face), At(x, y, z), hex);
+        ComposerFor(z, size.Z).Add(ShapeMeshes.Box(size, face), At(x, y, z), hex);
         return this;
     }
 
@@ -71,7 +100,10 @@ public sealed class KitchenSide
     /// <summary>A piece of the scenery; round primitives and balls are swapped for lighter ones of the same size.</summary>
     public KitchenSide Piece(Mesh mesh, float x, float y, float z, string hex, Vector3 euler = default, Vector3? scale = null)
     {
-        composer.Add(Lighter(mesh, ref scale), At(x, y, z), hex, Turn(euler.X, euler.Y, euler.Z), scale);
+        var lighter = Lighter(mesh, ref scale);
+        var s = scale ?? Vector3.One;
+        float length = lighter.Bounds.Size.Length() * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        ComposerFor(z, length).Add(lighter, At(x, y, z), hex, Turn(euler.X, euler.Y, euler.Z), scale);
         return this;
     }
 
@@ -104,9 +136,9 @@ public sealed class KitchenSide
             float z = width * (i + 0.5f);
             Box(new Vector3(0.04f, height - 0.35f, width - 0.1f), Front - 0.01f, Floor + 0.2f + (height - 0.35f) * 0.5f, z, Style.Door);
             Box(new Vector3(0.03f, height - 0.55f, width - 0.3f), Front - 0.035f, Floor + 0.2f + (height - 0.35f) * 0.5f, z, Style.Cabinet);
-            composer.Distance = PieceDistance.NearOnly;
+            distance = PieceDistance.NearOnly;
             Piece(ShapeMeshes.Pebble, Front - 0.07f, -0.32f, z + (i % 2 == 0 ? width * 0.32f : -width * 0.32f), Style.Knob, scale: new Vector3(0.09f));
-            composer.Distance = PieceDistance.Any;
+            distance = PieceDistance.Any;
         }
         Box(new Vector3(0.05f, 0.12f, Length), Front + 0.02f, Floor + 0.06f, Length * 0.5f, Style.Knob);
         return this;
@@ -115,27 +147,30 @@ public sealed class KitchenSide
     /// <summary>The wall behind, and a splashback of square tiles from the worktop up to <paramref name="height"/>.</summary>
     public KitchenSide Wall(float height = 1.0f, float tile = 0.25f)
     {
-        Box(new Vector3(0.1f, WallTop - Floor, Length), WallX + 0.05f, (WallTop + Floor) * 0.5f, Length * 0.5f, Style.Wall);
+        Box(new Vector3(0.1f, WallHeight - Floor, Length), WallX + 0.05f, (WallHeight + Floor) * 0.5f, Length * 0.5f, Style.Wall);
         int rows = (int)(height / tile), columns = (int)MathF.Round(Length / tile);
         float size = Length / columns;
         // Each tile shows its face; the lit edges that draw the grout lines run a whole row or column.
         // Far down the fog the grout is lost: a band of one colour with the other's squares on it.
         var toTrack = IsLeft ? BoxFaces.PositiveX : BoxFaces.NegativeX;
-        composer.Distance = PieceDistance.DistantOnly;
-        Face(new Vector3(0.02f, tile * rows, Length), toTrack, WallX - 0.015f, tile * rows * 0.5f, Length * 0.5f, Style.Tile);
+        // The band and the rows' lit tops go stretch by stretch, so each changes with the tiles it stands for.
+        distance = PieceDistance.DistantOnly;
+        foreach (var (z0, z1) in Stretches())
+            Face(new Vector3(0.02f, tile * rows, z1 - z0), toTrack, WallX - 0.015f, tile * rows * 0.5f, (z0 + z1) * 0.5f, Style.Tile);
         for (int r = 0; r < rows; r++)
             for (int c = 1 - r % 2; c < columns; c += 2)
                 Face(new Vector3(0.03f, tile, size), toTrack, WallX - 0.015f, tile * (r + 0.5f), size * (c + 0.5f), Style.TileAlt);
-        composer.Distance = PieceDistance.NearOnly;
+        distance = PieceDistance.NearOnly;
         for (int r = 0; r < rows; r++)
         {
             for (int c = 0; c < columns; c++)
                 Face(new Vector3(0.03f, tile - 0.025f, size - 0.025f), toTrack, WallX - 0.015f, tile * (r + 0.5f), size * (c + 0.5f), (r + c) % 2 == 0 ? Style.Tile : Style.TileAlt);
-            Face(new Vector3(0.03f, tile - 0.025f, Length), BoxFaces.PositiveY, WallX - 0.015f, tile * (r + 0.5f), Length * 0.5f, Style.Tile);
+            foreach (var (z0, z1) in Stretches())
+                Face(new Vector3(0.03f, tile - 0.025f, z1 - z0), BoxFaces.PositiveY, WallX - 0.015f, tile * (r + 0.5f), (z0 + z1) * 0.5f, Style.Tile);
         }
         for (int c = 0; c < columns; c++)
             Face(new Vector3(0.03f, tile * rows, size - 0.025f), BoxFaces.NegativeZ, WallX - 0.015f, tile * rows * 0.5f, size * (c + 0.5f), Style.Tile);
-        composer.Distance = PieceDistance.Any;
+        distance = PieceDistance.Any;
         return this;
     }
 
@@ -241,7 +276,15 @@ public sealed class KitchenSide
         return this;
     }
 
-    public SceneObject Build(SceneObject parent) => composer.BuildPiece(parent, IsLeft ? "Left" : "Right");
+    /// <summary>Builds the side's welded meshes under <paramref name="parent"/>: "Left" or "Right" for the whole length, then one child per stretch that holds anything.</summary>
+    public SceneObject Build(SceneObject parent)
+    {
+        string name = IsLeft ? "Left" : "Right";
+        var side = whole.BuildPiece(parent, name);
+        for (int i = 0; i < stretches.Length; i++)
+            if (!stretches[i].IsEmpty) stretches[i].BuildPiece(parent, $"{name} {i + 1}");
+        return side;
+    }
 
     static string Darker(string hex)
     {

@@ -6,7 +6,7 @@ namespace Grater.Authoring.Run;
 /// </summary>
 public sealed class FogFollowsFade : Behaviour
 {
-    MeshRenderer? sheet;
+    [NotCopied] MeshRenderer? sheet;
 
     protected override void Awake() => sheet = GetComponent<MeshRenderer>();
 

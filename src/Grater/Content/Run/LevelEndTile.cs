@@ -6,7 +6,7 @@ namespace Grater.Authoring.Run;
 /// <summary>
 /// The tile that ends a level: a counter section like the others with a striped finish arch at its
 /// far end, whose volume ends the level, and past it a serving counter where the cut scene is
-/// cooked. At the finish the arch bounces its flags and confetti shoots from both posts.
+/// cooked. At the finish the arch bounces its flags, confetti shoots from both posts and sparkles burst over the line.
 /// </summary>
 public static class LevelEndTile
 {
@@ -44,14 +44,15 @@ public static class LevelEndTile
 
         var finish = Parts.Empty(root, "Finish", new Vector3(0f, 0f, FinishZ));
         Parts.Collider(finish, new Vector3(2.6f, 3.2f, 0.3f), new Vector3(0f, 1.6f, 0.15f), trigger: true);
-        var left = Parts.Empty(root, "Confetti left", new Vector3(-1.45f, 1.3f, FinishZ));
-        var right = Parts.Empty(root, "Confetti right", new Vector3(1.45f, 1.3f, FinishZ));
+        // Confetti from both flag posts at once, and sparkles from the middle above the line.
+        var confetti = Parts.Empty(root, "Confetti", new Vector3(0f, 1.3f, FinishZ));
+        var sparkles = Parts.Empty(root, "Sparkles", new Vector3(0f, 1.8f, FinishZ + 0.3f));
         finish.AddComponent(new LevelEnd
         {
             anim = arch,
-            vfxLocation = left.Transform,
+            vfxLocation = confetti.Transform,
             vfxTemplate = Celebration.Confetti,
-            vfx2Location = right.Transform,
+            vfx2Location = sparkles.Transform,
             vfx2Template = Celebration.Sparkles,
         });
         return root;

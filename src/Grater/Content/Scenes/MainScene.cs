@@ -24,11 +24,13 @@ public sealed class MainScene : Scene
         BuildLight();
         var gameCamera = CameraRig.Create(GraterTemplate.StartPosition);
         var speedTrail = SpeedTrail.Create(gameCamera.Transform);
+        ComboTrail.Create();
         var specialCamera = BuildSpecialUICamera();
         yield return 0.3f;
 
         var track = new SceneObject("Track");
         track.Transform.Position = FirstTilePosition;
+        BuildLeadIn();
         var cutScenes = new SceneObject("Cut scenes");
         var effects = new SceneObject("Effects");
         new SceneObject("EventSystem").AddComponent<EventSystem>();
@@ -36,6 +38,7 @@ public sealed class MainScene : Scene
         GameAds.Create();
         Catalogue.Missions.Create();
         MainScreen.Create(specialCamera);
+        GameServices.Create();
         yield return 0.6f;
 
         new SceneObject("Game").AddComponent(new Game
@@ -55,6 +58,15 @@ public sealed class MainScene : Scene
             notificationsData = Tuning.Notifications,
         });
         yield return 1f;
+    }
+
+    /// <summary>The counter goes on behind the first tile, so that the front end never shows where the track begins.</summary>
+    static void BuildLeadIn()
+    {
+        const float length = 9f;
+        var leadIn = new SceneObject("Lead-in counter");
+        leadIn.Transform.Position = FirstTilePosition - new Vector3(0f, 0f, length);
+        TileBody.BuildLook(leadIn, "Look", length);
     }
 
     /// <summary>A low warm sun from behind the left shoulder, a soft fill and a haze the far track melts into.</summary>

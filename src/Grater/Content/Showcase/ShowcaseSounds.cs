@@ -8,8 +8,8 @@ public sealed class ShowcaseSounds : Behaviour
 {
     static readonly EMainEvent[] Order = BuildOrder();
 
-    int next;
-    EMainEvent? playing;
+    [NotCopied] int next;
+    [NotCopied] EMainEvent? playing;
 
     /// <summary>Called by the hopper's animation when it lands.</summary>
     public void OnLand()

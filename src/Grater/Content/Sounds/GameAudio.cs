@@ -5,7 +5,8 @@ namespace Grater.Authoring.Sounds;
 /// <summary>
 /// Builds the scene object that carries the game's sound: the <see cref="Audio"/> volumes with the
 /// mixer, and the <see cref="AudioManager"/> with one child source per event of the
-/// <see cref="SoundBank"/>, named after the event, routed to the "Music" or "Effects" bus.
+/// <see cref="SoundBank"/>, named after the event, routed to the "Music" or "Effects" bus, and
+/// one for each of its named extras, which <see cref="Audio.Play"/> plays by name.
 /// </summary>
 public static class GameAudio
 {
@@ -27,6 +28,8 @@ public static class GameAudio
             });
             events.Add(new SoundEvent { soundEvent = e, sound = source });
         }
+        foreach (var (name, clip) in SoundBank.Extras)
+            root.AddChild(name).AddComponent(new AudioSource { Clip = clip, OutputAudioMixerGroup = effects });
         root.AddComponent(new Audio { masterMixer = mixer });
         root.AddComponent(new AudioManager { soundEvents = events });
         return root;

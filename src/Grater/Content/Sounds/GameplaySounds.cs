@@ -51,7 +51,7 @@ static class GameplaySounds
     {
         Voices.Noise(0f, 0.09f, FilterKind.LowPass, 1100f, 1f, release: 0.08f),
         Voices.Glide(240f, 90f, 0f, 0.12f, 0.7f),
-    }, levelDecibels: -3f);
+    }, levelDecibels: 0f); // short and dull: heard as quieter than its level
 
     /// <summary>The grater landing: a soft splash of noise sweeping down over a low drop.</summary>
     public static AudioClip Splash() => new("Splash", new[]
@@ -83,5 +83,25 @@ static class GameplaySounds
         foreach (var note in new[] { 84, 79, 76 }) tones.AddRange(Voices.Pluck(note, 0.3f, 0.45f, note == 84 ? 1f : 0.6f, vibrato: 0.15f));
         tones.AddRange(Voices.Bell(96, 0.3f, 0.6f, 0.3f));
         return new AudioClip("Win", tones);
+    }
+
+    /// <summary>
+    /// The combo at its top: a rush of air sweeping up under a bright major stab, so the moment
+    /// the grater goes into top gear is heard over the rasp.
+    /// </summary>
+    public static AudioClip ComboTop()
+    {
+        var tones = new List<Tone>
+        {
+            new()
+            {
+                Waveform = Waveform.Noise, Duration = 0.32f, Attack = 0.12f, Decay = 0.1f, Sustain = 0.6f, Release = 0.25f,
+                Filter = FilterKind.BandPass, Cutoff = 1800f, Resonance = 1.2f, Volume = 0.7f,
+            },
+            Voices.Glide(220f, 880f, 0f, 0.3f, 0.5f, Waveform.Triangle),
+        };
+        foreach (var note in new[] { 79, 83, 86 }) tones.AddRange(Voices.Pluck(note, 0.26f, 0.3f, note == 86 ? 0.9f : 0.6f, vibrato: 0.1f));
+        tones.AddRange(Voices.Bell(98, 0.26f, 0.5f, 0.35f));
+        return new AudioClip("ComboTop", tones, levelDecibels: -1f);
     }
 }

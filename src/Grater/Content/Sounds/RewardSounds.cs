@@ -61,7 +61,7 @@ static class RewardSounds
         int note = MultiplierNotes[Math.Clamp(step, 1, MultiplierNotes.Length) - 1];
         var tones = new List<Tone>(Voices.Pluck(note, 0f, 0.16f, 1f));
         tones.AddRange(Voices.Bell(note + 12, 0f, 0.25f, 0.3f));
-        return new AudioClip("Multiplier" + step, tones, levelDecibels: -2f);
+        return new AudioClip("Multiplier" + step, tones, levelDecibels: -0.5f);
     }
 
     /// <summary>A lid creaking open, then a warm chord.</summary>
@@ -89,6 +89,6 @@ static class RewardSounds
             Voices.Noise(0f, 0.03f, FilterKind.BandPass, 1800f, 0.5f, release: 0.03f),
         };
         for (int i = 0; i < 3; i++) tones.AddRange(Voices.Bell(i % 2 == 0 ? 95 : 100, 0.09f + i * 0.06f, 0.18f, 0.7f));
-        return new AudioClip("PrizeBoxOpen", tones);
+        return new AudioClip("PrizeBoxOpen", tones, levelDecibels: -2f);
     }
 }

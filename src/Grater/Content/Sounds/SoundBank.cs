@@ -9,8 +9,15 @@ namespace Grater.Authoring.Sounds;
 public static class SoundBank
 {
     static readonly Lazy<Dictionary<EMainEvent, AudioClip>> Clips = new(Build);
+    static readonly Lazy<Dictionary<string, AudioClip>> Named = new(BuildExtras);
+
+    /// <summary>The name of the rush that plays when the combo reaches its top.</summary>
+    public const string ComboTop = "ComboTop";
 
     public static IReadOnlyDictionary<EMainEvent, AudioClip> All => Clips.Value;
+
+    /// <summary>Sounds of the run's feel that no event names; they are played by name.</summary>
+    public static IReadOnlyDictionary<string, AudioClip> Extras => Named.Value;
 
     public static AudioClip? ClipFor(EMainEvent e) => Clips.Value.TryGetValue(e, out var clip) ? clip : null;
 
@@ -19,6 +26,11 @@ public static class SoundBank
 
     /// <summary>Whether the event is music rather than an effect, for the mixer's buses.</summary>
     public static bool IsMusic(EMainEvent e) => e == EMainEvent.CUTSCENE_MUSIC;
+
+    static Dictionary<string, AudioClip> BuildExtras() => new(StringComparer.Ordinal)
+    {
+        [ComboTop] = GameplaySounds.ComboTop(),
+    };
 
     static Dictionary<EMainEvent, AudioClip> Build() => new()
     {

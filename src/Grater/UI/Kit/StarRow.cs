@@ -8,7 +8,7 @@ public sealed class StarRow : Behaviour
     public List<PopIn> stars = new();
     public float Stagger = 0.18f;
 
-    public int Filled { get; private set; }
+    [field: Copied] public int Filled { get; private set; }
 
     public void Show(int filled, bool animate = true)
     {

@@ -49,15 +49,15 @@ public static class TreasureChestCutScene
         }
 
         var gem = DishParts.Bit("Gem bit", Mesh.Sphere(0.075f), new Vector3(0.14f, 0.14f, 0.14f), "#FFFFFF", continuous: true);
-        DishParts.Spitter(root, "Spitter left", new Vector3(-0.3f, 2.6f, 0f), gem, 34, 0.07f, new Vector3(-0.35f, -1.5f, -0.25f), new Vector3(0.35f, -0.5f, 0.25f), startAtOnce: true);
-        DishParts.Spitter(root, "Spitter right", new Vector3(0.3f, 2.9f, 0.05f), gem, 34, 0.07f, new Vector3(-0.35f, -1.5f, -0.25f), new Vector3(0.35f, -0.5f, 0.25f), startAtOnce: true);
+        DishParts.Spitter(root, "Spitter left", new Vector3(-0.3f, 2.6f, 0f), gem, 34, 0.016f, new Vector3(-0.35f, -1.5f, -0.25f), new Vector3(0.35f, -0.5f, 0.25f), startAtOnce: true);
+        DishParts.Spitter(root, "Spitter right", new Vector3(0.3f, 2.9f, 0.05f), gem, 34, 0.016f, new Vector3(-0.35f, -1.5f, -0.25f), new Vector3(0.35f, -0.5f, 0.25f), startAtOnce: true);
 
         root.AddComponent(new CutScene { soundsToPlay = new List<EMainEvent> { EMainEvent.DIAMOND_DROP, EMainEvent.JACKPOT } });
         var open = new AnimationClip("Open", 3.4f)
             .Rotation("Chest/Lid", (0f, Vector3.Zero), (0.25f, Vector3.Zero), (0.6f, new Vector3(-115f, 0f, 0f)), (0.75f, new Vector3(-100f, 0f, 0f)), (3.4f, new Vector3(-105f, 0f, 0f)))
             .Scale("Chest", (0f, new Vector3(0.6f, 0.6f, 0.6f)), (0.2f, new Vector3(1.1f, 1.1f, 1.1f)), (0.3f, Vector3.One), (3.4f, Vector3.One))
             .Event(0.7f, nameof(CutScene.PlaySoundEvent))
-            .Event(3.2f, nameof(CutScene.PlaySoundEvent));
+            .Event(2.0f, nameof(CutScene.PlaySoundEvent));
         root.AddComponent(new Animator { Controller = new AnimatorController().State("Open", open) });
         return root;
     }

@@ -11,4 +11,14 @@ public enum KitGalleryPage
 
     /// <summary>A reward moment: rays behind a prize, stars, coins flying to the counter and confetti.</summary>
     Reward,
+
+    /// <summary>The consent flow's main notice, details page, change page, warning and end notice.</summary>
+    Consent,
+    ConsentDetails,
+    ConsentChange,
+    ConsentWarning,
+    ConsentEnd,
+
+    /// <summary>The rating prompt, with four stars picked.</summary>
+    Rating,
 }

@@ -26,6 +26,7 @@ public sealed class KitGalleryScene(KitGalleryPage page) : Scene
             case KitGalleryPage.Pieces: KitGalleryPieces.Build(canvas.Transform, director); break;
             case KitGalleryPage.Screen: KitGalleryScreens.BuildScreen(canvas.Transform, director); break;
             case KitGalleryPage.Reward: KitGalleryScreens.BuildReward(canvas.Transform, director); break;
+            default: ServiceGallery.Build(Page); break;
         }
         yield return 1f;
     }
