@@ -12,6 +12,7 @@ public sealed class BotPointer : IInputBackend
     readonly IInputBackend? inner;
     bool held;
     int clickFrames;
+    bool handOver;
     Vector2 clickPoint;
 
     public BotPointer(Func<bool>? wantsHold = null, IInputBackend? inner = null)
@@ -30,6 +31,17 @@ public sealed class BotPointer : IInputBackend
         clickFrames = 2;
     }
 
+    /// <summary>
+    /// Presses at <paramref name="screenPoint"/> on the next frame and keeps the pointer down as long
+    /// as the autopilot wants it held: the finger that starts a run stays on to grate.
+    /// </summary>
+    public void PressAndHold(Vector2 screenPoint)
+    {
+        clickPoint = screenPoint;
+        clickFrames = 1;
+        handOver = true;
+    }
+
     public void Poll(ref InputFrame frame)
     {
         inner?.Poll(ref frame);
@@ -37,7 +49,7 @@ public sealed class BotPointer : IInputBackend
         {
             frame.Position = clickPoint;
             frame.Wheel = 0f;
-            if (clickFrames == 2)
+            if (clickFrames == 2 || handOver)
             {
                 frame.Pressed = !held;
                 frame.Released = false;
@@ -52,6 +64,7 @@ public sealed class BotPointer : IInputBackend
                 held = false;
             }
             clickFrames--;
+            handOver = false;
             return;
         }
         bool hold = wantsHold?.Invoke() ?? false;

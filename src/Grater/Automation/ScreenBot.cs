@@ -8,7 +8,7 @@ namespace Grater.Automation;
 
 /// <summary>
 /// A player on the real screens: in the front end it accepts the consent notice and says "Not Now"
-/// to the rating prompt by their buttons, claims finished missions, shops, and taps to start after
+/// to the rating prompt by their buttons (at once, as a familiar notice is answered), claims finished missions, shops, and taps to start after
 /// a pause; the autopilot plays the run; after the run it clicks what the screens offer,
 /// each after a moment's thought: the chest's video and its claim, the new ingredient's continue,
 /// the special level's multiplier video, the claim, the prize boxes (one per token, then the refill
@@ -22,7 +22,7 @@ public sealed class ScreenBot : Behaviour
     public float frontendPause = 1f;
 
     /// <summary>Seconds a button has been on the screen before the bot presses it.</summary>
-    public float reaction = 0.6f;
+    public float reaction = 0.3f;
 
     /// <summary>Whether a lost run is continued by video when the offer is there (once per level).</summary>
     public bool continueLostRuns;
@@ -94,7 +94,9 @@ public sealed class ScreenBot : Behaviour
                 waited = 0f;
                 shopped = false;
                 LevelStarted?.Invoke(game);
-                Press(ui.holdToPlayContainer.Transform, "start");
+                // The finger that starts the run stays down: the autopilot holds it from there.
+                hand.PressAndHold(ScreenButtons.PointOf(ui.holdToPlayContainer.Transform));
+                Presses.Add("start");
                 break;
             case Game.State.End:
                 if (!endReported)
@@ -155,15 +157,27 @@ public sealed class ScreenBot : Behaviour
     {
         if (Singleton.Get<GDPR>() is { Active: true })
         {
-            Consider("ACCEPT", "ACCEPT ALL", "SAVE", "KEEP MY CHOICE");
+            PressAtOnce("ACCEPT", "ACCEPT ALL", "SAVE", "KEEP MY CHOICE");
             return true;
         }
         if (Singleton.Get<RatingPrompt>() is { IsShown: true })
         {
-            Consider(RatingPrompt.NotNowText);
+            PressAtOnce(RatingPrompt.NotNowText);
             return true;
         }
         return false;
+    }
+
+    /// <summary>Presses the first of these buttons on the screen without a moment's thought: the answer to a familiar notice.</summary>
+    void PressAtOnce(params string[] words)
+    {
+        foreach (var word in words)
+        {
+            if (ScreenButtons.Find(word) is not { } button) continue;
+            Forget();
+            Press(button.Transform, word);
+            return;
+        }
     }
 
     void Leave(Game game)
