@@ -15,19 +15,27 @@ public static class NumberTexts
 
     static readonly ConcurrentDictionary<long, string> Texts = new();
 
+    /// <summary>How many texts are kept; counted here, since asking the dictionary takes all its locks.</summary>
+    static int kept;
+
     /// <summary>Makes the texts of every multiple of <paramref name="step"/> up to <paramref name="upTo"/> at once, before they are needed.</summary>
     public static void Prepare(long step, long upTo)
     {
         if (step <= 0) return;
-        for (long value = 0; value <= upTo && Texts.Count < Capacity; value += step)
-            if (!Texts.ContainsKey(value)) Texts.TryAdd(value, value.ToString(CultureInfo.InvariantCulture));
+        for (long value = 0; value <= upTo && Volatile.Read(ref kept) < Capacity; value += step)
+            if (!Texts.ContainsKey(value)) Keep(value, value.ToString(CultureInfo.InvariantCulture));
     }
 
     public static string Of(long value)
     {
         if (Texts.TryGetValue(value, out var text)) return text;
         text = value.ToString(CultureInfo.InvariantCulture);
-        if (Texts.Count < Capacity) Texts.TryAdd(value, text);
+        if (Volatile.Read(ref kept) < Capacity) Keep(value, text);
         return text;
+    }
+
+    static void Keep(long value, string text)
+    {
+        if (Texts.TryAdd(value, text)) Interlocked.Increment(ref kept);
     }
 }
