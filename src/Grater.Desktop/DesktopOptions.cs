@@ -41,6 +41,9 @@ public sealed record DesktopOptions
     /// <summary>The autopilot plays: it holds and lifts, starts each level and goes home after it.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Plays the game to a moment of the screens around a run and holds it there (the bot plays up to it).</summary>
+    public Automation.ScreenMoment? Stage { get; init; }
+
     /// <summary>A kind of house ad to show over the game as soon as it can ("interstitial", "rewarded", "banner", "crosspromo").</summary>
     public string? AdPreview { get; init; }
 

@@ -55,7 +55,8 @@ public static class Program
         else
         {
             runtime.Session.StartGame();
-            if (runtime.Options.Autoplay) runtime.Session.AddAutoplay();
+            if (runtime.Options.Stage is { } moment) runtime.Session.AddAutoplay(Automation.ScreenStage.For(moment).Bot());
+            else if (runtime.Options.Autoplay) runtime.Session.AddAutoplay();
             if (runtime.Options.AdPreview is { } kind) new SceneObject("Ad preview").AddComponent(new AdPreview { kind = kind });
         }
         // The sounds are synthesised on another thread meanwhile, each ready before it is first played.

@@ -33,6 +33,7 @@ public sealed class CanvasRenderer : ICanvasPass
     int builtFrame = -1;
     bool scissoring;
     Rect scissor;
+    GameViewport area;
 
     CanvasDrawStats stats;
     bool batchOpen;
@@ -87,7 +88,7 @@ public sealed class CanvasRenderer : ICanvasPass
     /// Draws, in sorting order, the canvases that render through <paramref name="camera"/>, or, when it is
     /// null, the overlay canvases that draw over everything. Call it in 2D mode (outside a 3D pass).
     /// </summary>
-    public void DrawCanvases(World world, Camera? camera)
+    public void DrawCanvases(World world, Camera? camera, GameViewport area)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -115,6 +116,9 @@ public sealed class CanvasRenderer : ICanvasPass
         boundColor = 0;
         Rlgl.Color4ub(0, 0, 0, 0);
         float screenHeight = world.ScreenHeight;
+        // The game's area is reached by moving every vertex, not through Rlgl's matrix stack: an
+        // icon rendered into a texture resets that stack's state.
+        this.area = area;
         for (int l = 0; l < list.LayerCount; l++)
         {
             var layer = list.GetLayer(l);
@@ -251,7 +255,7 @@ public sealed class CanvasRenderer : ICanvasPass
             boundColor = color;
         }
         Rlgl.TexCoord2f(region.OffsetU + vertex.UV.X * region.ScaleU, region.OffsetV + vertex.UV.Y * region.ScaleV);
-        Rlgl.Vertex2f(x, screenHeight - y);
+        Rlgl.Vertex2f(area.X + x, area.Y + screenHeight - y);
     }
 
     static uint Pack(byte r, byte g, byte b, byte a) => r | (uint)g << 8 | (uint)b << 16 | (uint)a << 24;
@@ -275,7 +279,7 @@ public sealed class CanvasRenderer : ICanvasPass
         int top = (int)MathF.Floor(screenHeight - clip.YMax);
         int width = Math.Max(0, (int)MathF.Ceiling(clip.XMax) - x);
         int height = Math.Max(0, (int)MathF.Ceiling(screenHeight - clip.YMin) - top);
-        Raylib.BeginScissorMode(x, top, width, height);
+        Raylib.BeginScissorMode(area.X + x, area.Y + top, width, height);
         scissor = clip;
         scissoring = true;
     }
