@@ -134,9 +134,9 @@ static class DrawBenchmark
             frames++;
         });
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        var (graphics, textureChanges) = CanvasDrawCounts();
+        var drawn = canvases.LastFrameStats;
         double canvas = canvasTotal / frames;
-        Console.WriteLine($"{label}: showcase, its canvases draw {graphics} graphics with {textureChanges} changes of texture, " +
+        Console.WriteLine($"{label}: showcase, its canvases draw {drawn.Graphics} graphics in {drawn.DrawCalls} draw calls ({drawn.TextureChanges} changes of texture), " +
             $"{allocated / (double)frames:0.#} bytes allocated per frame");
         Report("empty frame", empty, null);
         Report("showcase frame", showcase, empty);
@@ -204,21 +204,6 @@ static class DrawBenchmark
         Console.WriteLine("  meshes by triangles drawn:");
         foreach (var (name, (draws, triangles)) in byName.OrderByDescending(p => p.Value.Triangles).Take(40))
             Console.WriteLine($"    {triangles,7:N0} {triangles * 100.0 / total,5:0.0}%  {draws,4} draws  {name}");
-    }
-
-    /// <summary>How many graphics the canvases drew in the last frame, and how often the texture changed between two of them.</summary>
-    static (int Graphics, int TextureChanges) CanvasDrawCounts()
-    {
-        var list = Grater.Platform.UI.UIDrawList.Current;
-        int changes = 0;
-        Grater.Platform.Texture? last = null;
-        for (int i = 0; i < list.ItemCount; i++)
-        {
-            var texture = list.GetItem(i).Graphic.MainTexture;
-            if (i == 0 || !ReferenceEquals(texture, last)) changes++;
-            last = texture;
-        }
-        return (list.ItemCount, changes);
     }
 
     internal readonly record struct Timing(double Min, double Median)

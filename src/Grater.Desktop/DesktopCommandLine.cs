@@ -31,8 +31,22 @@ public static class DesktopCommandLine
             CustomParser = ParseGalleryPage,
         };
         var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn off anti-aliasing (faster on slow machines)" };
+        var noAtlas = new Option<bool>("--no-atlas") { Description = "Draw every picture of the screens from a texture of its own instead of the shared atlas (slower; for comparing)" };
+        var atlasPage = new Option<int>("--atlas-page")
+        {
+            Description = "Side of a new page of the screens' texture atlas, a power of two from 256 to 4096 (pages grow to twice that before another opens)",
+            HelpName = "PIXELS",
+            DefaultValueFactory = _ => DesktopOptions.DefaultAtlasPageSize,
+            CustomParser = ParseAtlasPageSize,
+        };
         var gamedataUrl = new Option<string?>("--gamedata-url") { Description = "Address of the game-data service (overrides settings.json)", HelpName = "URL", CustomParser = ParseGameDataUrl };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autopilot play level after level" };
+        var stage = new Option<Automation.ScreenMoment?>("--stage")
+        {
+            Description = "Play up to a moment of the screens and hold it: " + string.Join(", ", Automation.ScreenStage.Names.Keys),
+            HelpName = "MOMENT",
+            CustomParser = ParseStage,
+        };
         var adPreview = new Option<string?>("--ad-preview")
         {
             Description = "Show a house ad over the game as soon as it loads: " + string.Join(", ", Sdks.HouseAds.AdPreview.Kinds),
@@ -42,7 +56,7 @@ public static class DesktopCommandLine
 
         var command = new RootCommand("Grater: hold to grate, release to lift.")
         {
-            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, gamedataUrl, autoplay, adPreview,
+            dataDir, seed, window, hidden, fixedDt, frames, screenshot, showcase, gallery, noMsaa, noAtlas, atlasPage, gamedataUrl, autoplay, stage, adPreview,
         };
         if (simulate != null) command.Subcommands.Add(BuildSimulate(simulate));
         command.SetAction(result =>
@@ -63,8 +77,11 @@ public static class DesktopCommandLine
                 Showcase = result.GetValue(showcase),
                 Gallery = result.GetValue(gallery),
                 Msaa = !result.GetValue(noMsaa),
+                Atlas = !result.GetValue(noAtlas),
+                AtlasPageSize = result.GetValue(atlasPage),
                 GameDataUrl = result.GetValue(gamedataUrl),
                 Autoplay = result.GetValue(autoplay),
+                Stage = result.GetValue(stage),
                 AdPreview = result.GetValue(adPreview),
             });
         });
@@ -78,7 +95,7 @@ public static class DesktopCommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed of the game and of the autopilot", CustomParser = ParseSeed };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the progress and the log (a temporary one when absent)", HelpName = "FOLDER" };
         var report = new Option<bool>("--report") { Description = "After the level lines, print the level at which each milestone of progression first happened" };
-        var command = new Command("simulate", "Play levels headless with the autopilot and print one JSON object per level, then a summary. Earnings of won levels are claimed by the simulation itself.")
+        var command = new Command("simulate", "Play levels headless with the autopilot and print one JSON object per level, then a summary. The bot plays through the screens by clicking them.")
         {
             levels, seed, dataDir, report,
         };
@@ -159,12 +176,28 @@ public static class DesktopCommandLine
         ["rating"] = KitGalleryPage.Rating,
     };
 
+    static Automation.ScreenMoment? ParseStage(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (Automation.ScreenStage.Names.TryGetValue(text, out var moment)) return moment;
+        result.AddError($"--stage takes one of {string.Join(", ", Automation.ScreenStage.Names.Keys)} (not '{text}')");
+        return null;
+    }
+
     static KitGalleryPage? ParseGalleryPage(ArgumentResult result)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (GalleryPages.TryGetValue(text, out var page)) return page;
         result.AddError($"--gallery takes one of {string.Join(", ", GalleryPages.Keys)} (not '{text}')");
         return null;
+    }
+
+    static int ParseAtlasPageSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int size) && size is >= 256 and <= 4096 && (size & (size - 1)) == 0) return size;
+        result.AddError($"--atlas-page takes a power of two from 256 to 4096, such as 2048 (not '{text}')");
+        return DesktopOptions.DefaultAtlasPageSize;
     }
 
     static float? ParseFixedDeltaTime(ArgumentResult result)

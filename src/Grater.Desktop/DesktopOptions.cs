@@ -5,6 +5,7 @@ public sealed record DesktopOptions
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int DefaultAtlasPageSize = Rendering.Ui.TextureAtlas.DefaultPageSize;
 
     /// <summary>The folder for preferences, caches and the log; the platform's default when null.</summary>
     public string? DataDir { get; init; }
@@ -40,9 +41,18 @@ public sealed record DesktopOptions
     /// <summary>The autopilot plays: it holds and lifts, starts each level and goes home after it.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Plays the game to a moment of the screens around a run and holds it there (the bot plays up to it).</summary>
+    public Automation.ScreenMoment? Stage { get; init; }
+
     /// <summary>A kind of house ad to show over the game as soon as it can ("interstitial", "rewarded", "banner", "crosspromo").</summary>
     public string? AdPreview { get; init; }
 
     /// <summary>Four-sample anti-aliasing for smooth edges.</summary>
     public bool Msaa { get; init; } = true;
+
+    /// <summary>The screens' pictures and glyphs are packed into a shared texture atlas, so a screen draws in a few draw calls.</summary>
+    public bool Atlas { get; init; } = true;
+
+    /// <summary>The side of a new page of that atlas in pixels; a full page grows to twice that before another opens.</summary>
+    public int AtlasPageSize { get; init; } = DefaultAtlasPageSize;
 }

@@ -42,10 +42,12 @@ public sealed class DesktopRuntime : IDisposable
         Host = new DesktopApplicationHost(GameApplication.Info);
         Host.TargetFrameRate = 60;
         Input = new RaylibInput();
-        Renderer = new DesktopWorldRenderer();
+        Renderer = new DesktopWorldRenderer { FitPortrait = !options.ShowsPreview };
         if (canvasPass != null) Renderer.Canvases = canvasPass(Renderer);
         Renderer.Load();
         Audio = RaylibAudioBackend.Open(logger);
+        var stage = options.Stage is { } moment && !options.ShowsPreview ? Automation.ScreenStage.For(moment) : null;
+        Pilot = stage?.Pilot() ?? new Autopilot(1);
         SocialAnalytics = new JsonLinesSocialAnalytics(dataFolder, logger);
         Attribution = new JsonLinesAttribution(dataFolder, logger);
         Notifications = new DesktopNotifications(dataFolder, logger, GameApplication.Info.Name);
@@ -57,15 +59,19 @@ public sealed class DesktopRuntime : IDisposable
             FixedStep = options.FixedDeltaTime ?? GameStartup.DefaultStep,
             Logger = logger,
             Input = Input,
-            Autopilot = options.Autoplay && !options.ShowsPreview ? Pilot : null,
+            Autopilot = (options.Autoplay || stage != null) && !options.ShowsPreview ? Pilot : null,
+            GameDataPatch = stage?.Patch,
+            PreparePreferences = stage?.Prepare,
             Host = Host,
             Clock = ClockFor(options),
-            ScreenWidth = Raylib.GetScreenWidth(),
-            ScreenHeight = Raylib.GetScreenHeight(),
+            ScreenWidth = Renderer.AreaFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Width,
+            ScreenHeight = Renderer.AreaFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).Height,
             GameDataUrl = options.ShowsPreview ? null : GameDataUrlOf(options, logger, dataFolder),
             Sdks = sdks =>
             {
-                RegisterHouseAds(sdks, options, logger, dataFolder);
+                // A staged moment plays with instant videos (or none), so it is reached the same way every time.
+                if (stage != null) stage.RegisterAds(sdks);
+                else RegisterHouseAds(sdks, options, logger, dataFolder);
                 sdks.Register<ISocialAnalyticsSdk>(SocialAnalytics);
                 sdks.Register<IAttributionSdk>(Attribution);
                 sdks.Register(attributionSettings);
@@ -89,7 +95,7 @@ public sealed class DesktopRuntime : IDisposable
     public RaylibInput Input { get; }
 
     /// <summary>The player the autoplay option hands the pointer to.</summary>
-    public Autopilot Pilot { get; } = new(1);
+    public Autopilot Pilot { get; }
     public DesktopApplicationHost Host { get; }
 
     /// <summary>Analytics and attribution as JSON lines in the data folder; nothing leaves the machine.</summary>
@@ -155,8 +161,10 @@ public sealed class DesktopRuntime : IDisposable
     public void RunFrame(string? screenshotPath, ref int exitCode)
     {
         Host.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
-        World.ScreenWidth = Raylib.GetScreenWidth();
-        World.ScreenHeight = Raylib.GetScreenHeight();
+        var area = Renderer.AreaFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        World.ScreenWidth = area.Width;
+        World.ScreenHeight = area.Height;
+        Input.Area = area;
         float dt = Options.FixedDeltaTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxDeltaTime);
         if (Host.IsPaused) dt = 0f;
 

@@ -43,7 +43,7 @@ public static class Program
         // game's records, templates and meshes.
         UiFonts.StartLoading();
         if (!options.Showcase && options.Gallery == null) GameAssets.PrepareInBackground();
-        using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory));
+        using var runtime = DesktopRuntime.Open(options, renderer => new CanvasRenderer(renderer.Icons.Factory) { PacksPictures = options.Atlas, AtlasPageSize = options.AtlasPageSize });
         if (runtime.Options.Showcase)
         {
             runtime.World.LoadScene(new ShowcaseScene());
@@ -55,7 +55,8 @@ public static class Program
         else
         {
             runtime.Session.StartGame();
-            if (runtime.Options.Autoplay) runtime.Session.AddAutoplay();
+            if (runtime.Options.Stage is { } moment) runtime.Session.AddAutoplay(Automation.ScreenStage.For(moment).Bot());
+            else if (runtime.Options.Autoplay) runtime.Session.AddAutoplay();
             if (runtime.Options.AdPreview is { } kind) new SceneObject("Ad preview").AddComponent(new AdPreview { kind = kind });
         }
         // The sounds are synthesised on another thread meanwhile, each ready before it is first played.

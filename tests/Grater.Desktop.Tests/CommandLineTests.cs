@@ -23,7 +23,7 @@ public class CommandLineTests
     public void Every_option_is_read_and_paths_become_full_paths()
     {
         var (options, errors) = Parse("--data-dir", "data", "--seed", "12", "--window", "720x1280", "--hidden", "--fixed-dt", "0.02",
-            "--frames", "30", "--screenshot", "out/shot.png", "--showcase", "--no-msaa");
+            "--frames", "30", "--screenshot", "out/shot.png", "--showcase", "--no-msaa", "--no-atlas", "--atlas-page", "512");
         Assert.Equal(0, errors);
         Assert.Equal(Path.GetFullPath("data"), options!.DataDir);
         Assert.Equal(Path.GetFullPath("out/shot.png"), options.Screenshot);
@@ -32,6 +32,7 @@ public class CommandLineTests
         Assert.True(options.Hidden && options.Showcase && !options.Msaa);
         Assert.Equal(0.02f, options.FixedDeltaTime);
         Assert.Equal(30, options.Frames);
+        Assert.Equal((false, 512), (options.Atlas, options.AtlasPageSize));
     }
 
     [Theory]
@@ -91,6 +92,8 @@ public class CommandLineTests
     [InlineData("--gamedata-url", "http://example.com/Prod/gamedata")]
     [InlineData("--gamedata-url", "Prod/gamedata")]
     [InlineData("--gallery", "everything")]
+    [InlineData("--atlas-page", "1000")]
+    [InlineData("--atlas-page", "8192")]
     public void Bad_values_are_refused_before_anything_runs(string option, string value)
     {
         var (options, errors) = Parse(option, value);

@@ -153,7 +153,105 @@ public class WindowTests(ITestOutputHelper output)
         return (neon / (float)all, sparks / (float)all, busy / (float)all);
     }
 
+    /// <summary>Plays the game up to a moment of its screens (the bot presses what a player would) and saves the frame.</summary>
+    PngImage Stage(string folder, string moment, int frames, string window = "360x640")
+    {
+        var screenshot = Path.Combine(folder, moment + ".png");
+        var result = ProgramRunner.Run("xvfb-run", new[]
+        {
+            "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(), "--stage", moment, "--window", window, "--no-msaa",
+            "--seed", "3", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-dt", "0.016666",
+            "--screenshot", screenshot, "--data-dir", Path.Combine(folder, moment),
+        }, timeoutSeconds: 300);
+        output.WriteLine(result.Output);
+        Assert.False(result.TimedOut, "the program did not finish in time");
+        Assert.Equal(0, result.ExitCode);
+        Assert.DoesNotContain("[error]", result.Output);
+        return PngImage.Read(screenshot);
+    }
+
+    [WindowFact]
+    public void A_run_shows_its_HUD_above_the_lane_and_a_won_level_its_card()
+    {
+        var folder = Directory.CreateTempSubdirectory("grater-window-").FullName;
+        try
+        {
+            // Mid-level: the title, the bar and the recipe across the top, the multiplier at the right.
+            var hud = Stage(folder, "hud", 420);
+            Assert.Equal((360, 640), (hud.Width, hud.Height));
+            ExpectMostly(hud, "the progress bar's fill", 70, 49, 80, 53, (r, g, b) => (r > 200 && g > 150 && b < 120) || (g > r + 40 && g > b + 40));
+            ExpectMostly(hud, "the white badge of the recipe", 266, 38, 274, 42, (r, g, b) => r > 225 && g > 225 && b > 225);
+            ExpectMostly(hud, "the multiplier's disc and ring", 300, 150, 306, 164,
+                (r, g, b) => (r < 170 && g < 170) || Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 70);
+            // The lane under the grater is left to the game: no card, no dim.
+            ExpectMostly(hud, "the lit counter under the grater", 150, 560, 210, 600, (r, g, b) => r > 150 && r > b + 30);
+
+            // The level end: the white card with its green ribbon and green claim button, over the dimmed level.
+            // The staged player buys nothing before the level, so its first skin plays it: the card is up by 1300 frames.
+            var end = Stage(folder, "level-end", 1330);
+            ExpectMostly(end, "the white card's margin", 38, 200, 50, 300, (r, g, b) => r > 225 && g > 225 && b > 225);
+            ExpectMostly(end, "the green ribbon beside its title", 60, 132, 100, 142, (r, g, b) => g > r + 40 && g > b + 40);
+            ExpectMostly(end, "the green claim button", 120, 410, 240, 418, (r, g, b) => g > r + 40 && g > b + 40);
+            ExpectMostly(end, "the dim over the level", 2, 600, 12, 636, (r, g, b) => r < 150 && g < 130 && b < 130);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void A_wide_window_shows_the_portrait_game_between_bars()
+    {
+        var folder = Directory.CreateTempSubdirectory("grater-window-").FullName;
+        try
+        {
+            // 640x360 holds a 9:16 game 203 pixels wide from x = 218, with a bar on either side.
+            var hud = Stage(folder, "hud", 240, "640x360");
+            Assert.Equal((640, 360), (hud.Width, hud.Height));
+            ExpectMostly(hud, "the left bar", 4, 20, 200, 340, (r, g, b) => r == 36 && g == 27 && b == 58);
+            ExpectMostly(hud, "the right bar", 440, 20, 636, 340, (r, g, b) => r == 36 && g == 27 && b == 58);
+            ExpectMostly(hud, "the level drawn in the middle", 260, 200, 380, 340, (r, g, b) => !(r == 36 && g == 27 && b == 58) && r > 120);
+            ExpectMostly(hud, "the HUD's progress bar inside the game", 257, 28, 261, 31, (r, g, b) => (r > 200 && g > 150 && b < 120) || (g > r + 40 && g > b + 40));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>At least three quarters of the pixels in a box pass a colour test.</summary>
+    [WindowFact]
+    public void The_skins_and_missions_screens_open_from_the_menu_with_their_parts_where_they_belong()
+    {
+        var folder = Directory.CreateTempSubdirectory("grater-window-").FullName;
+        try
+        {
+            // The bot presses the skins button in the front end; the screen opens over the dimmed game.
+            var skins = Stage(folder, "skins", 120);
+            Assert.Equal((360, 640), (skins.Width, skins.Height));
+            ExpectMostly(skins, "the blue tab of the open screen", 32, 84, 44, 90, (r, g, b) => b > r + 100 && b > 170);
+            ExpectMostly(skins, "the white card", 25, 200, 31, 400, (r, g, b) => r > 235 && g > 235 && b > 240);
+            ExpectMostly(skins, "the red grater of an owned skin", 75, 370, 90, 385, (r, g, b) => r > g + 60 && r > b + 60);
+            ExpectMostly(skins, "the recessed tile of a locked skin", 250, 240, 262, 250, (r, g, b) => b > r + 10 && r is > 190 and < 240);
+            ExpectMostly(skins, "the green unlock the coins cover", 40, 535, 52, 545, (r, g, b) => g > r + 60 && g > b + 60);
+            ExpectMostly(skins, "the orange coins-for-a-video button", 305, 528, 318, 536, (r, g, b) => r > 220 && g > 130 && b < 110);
+
+            // The missions screen with its first mission done: the purple ribbon, the difficulty tags and the green claim.
+            var missions = Stage(folder, "missions", 120);
+            ExpectMostly(missions, "the purple ribbon", 120, 70, 140, 76, (r, g, b) => b > g + 100 && r > g + 20);
+            ExpectMostly(missions, "the green easy tag", 45, 150, 60, 156, (r, g, b) => g > r + 60 && g > b + 60);
+            ExpectMostly(missions, "the orange medium tag", 45, 245, 60, 251, (r, g, b) => r > g + 40 && g > b + 60);
+            ExpectMostly(missions, "the red hard tag", 45, 341, 60, 347, (r, g, b) => r > g + 100 && r > b + 100);
+            ExpectMostly(missions, "the green claim of the finished mission", 258, 195, 272, 203, (r, g, b) => g > r + 50 && g > b + 50);
+            ExpectMostly(missions, "the claimed missions' gold stars", 142, 482, 154, 490, (r, g, b) => r > 200 && g > 150 && b < 170);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     void ExpectMostly(PngImage image, string what, int x0, int y0, int x1, int y1, Func<int, int, int, bool> looksRight)
     {
         int passed = 0, all = 0;

@@ -6,9 +6,10 @@ namespace Grater.Desktop.Input;
 
 /// <summary>
 /// The pointer from the mouse: the left button, or Space held down, is the one pointer; the
-/// wheel scrolls. Raylib's window pixels run down from the top; the world's run up from the bottom.
-/// A click or a tap of Space quicker than a frame is not lost: it shows as a press, then a release
-/// in the next frame (the X server's raw events count the clicks Raylib cannot see).
+/// wheel scrolls. Raylib's window pixels run down from the top; the world's run up from the bottom
+/// of the game's area of the window. A click or a tap of Space quicker than a frame is not lost: it
+/// shows as a press, then a release in the next frame (the X server's raw events count the clicks
+/// Raylib cannot see).
 /// </summary>
 public sealed class RaylibInput : IInputBackend, IDisposable
 {
@@ -17,10 +18,14 @@ public sealed class RaylibInput : IInputBackend, IDisposable
     bool mouseWasDown;
     bool spaceWasDown;
 
+    /// <summary>The part of the window the game is drawn in; positions are measured from its bottom-left corner.</summary>
+    public Rendering.GameViewport Area { get; set; }
+
     public void Poll(ref InputFrame frame)
     {
         var mouse = Raylib.GetMousePosition();
-        frame.Position = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        var area = Area.WindowHeight > 0 ? Area : Rendering.GameViewport.Whole(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        frame.Position = new Vector2(mouse.X - area.X, area.WindowHeight - mouse.Y - area.Bottom);
 
         bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         bool spaceDown = Raylib.IsKeyDown(KeyboardKey.Space);

@@ -44,19 +44,30 @@ public sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         loaded = true;
     }
 
+    /// <summary>Fit the game into the window as a portrait (pillarboxed or letterboxed); the whole window when false.</summary>
+    public bool FitPortrait { get; set; }
+
+    /// <summary>The colour of the bars beside a pillarboxed game (or above and below a letterboxed one).</summary>
+    public static readonly Raylib_cs.Color BarColour = new(36, 27, 58, 255);
+
+    /// <summary>Where the game is drawn in a window of the given size.</summary>
+    public GameViewport AreaFor(int windowWidth, int windowHeight) =>
+        FitPortrait ? GameViewport.Fit(windowWidth, windowHeight) : GameViewport.Whole(windowWidth, windowHeight);
+
     public void Draw(World world)
     {
         if (!loaded) return;
         world.MakeCurrent();
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var area = AreaFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.ClearBackground(area.IsWholeWindow ? Raylib_cs.Color.Black : BarColour);
+        if (!area.IsWholeWindow) Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, Raylib_cs.Color.Black);
         var cameras = RenderRegistry.Current.CamerasByDepth;
         for (int i = 0; i < cameras.Count; i++)
         {
-            scene.DrawCamera(cameras[i], width, height);
-            canvases.DrawCanvases(world, cameras[i]);
+            scene.DrawCamera(cameras[i], area);
+            canvases.DrawCanvases(world, cameras[i], area);
         }
-        canvases.DrawCanvases(world, null);
+        canvases.DrawCanvases(world, null, area);
     }
 
     public void Dispose()

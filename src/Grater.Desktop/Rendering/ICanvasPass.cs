@@ -12,8 +12,8 @@ public interface ICanvasPass
     /// <summary>Called once, after the window has opened.</summary>
     void Load();
 
-    /// <summary>Draws the canvases of <paramref name="camera"/> (overlay canvases when null) in sorting order.</summary>
-    void DrawCanvases(World world, Camera? camera);
+    /// <summary>Draws the canvases of <paramref name="camera"/> (overlay canvases when null) in sorting order, inside <paramref name="area"/> of the window.</summary>
+    void DrawCanvases(World world, Camera? camera, GameViewport area);
 
     void Unload();
 }

@@ -9,7 +9,7 @@ public sealed class NoCanvasPass : ICanvasPass
     {
     }
 
-    public void DrawCanvases(World world, Camera? camera)
+    public void DrawCanvases(World world, Camera? camera, GameViewport area)
     {
     }
 

@@ -36,15 +36,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the camera into its part of a screen of the given size, over what is there.</summary>
-    public void DrawCamera(Camera camera, int screenWidth, int screenHeight)
+    public void DrawCamera(Camera camera, int screenWidth, int screenHeight) => DrawCamera(camera, GameViewport.Whole(screenWidth, screenHeight));
+
+    /// <summary>Draws the camera into its part of the game's area of the window, over what is there.</summary>
+    public void DrawCamera(Camera camera, GameViewport area)
     {
         if (shader == null || meshes == null || particles == null) throw new InvalidOperationException("Load the scene renderer first");
         var pixels = camera.PixelRect;
-        int x = (int)MathF.Round(pixels.X), y = (int)MathF.Round(pixels.Y);
+        int x = area.X + (int)MathF.Round(pixels.X), y = area.Bottom + (int)MathF.Round(pixels.Y);
         int w = (int)MathF.Round(pixels.Width), h = (int)MathF.Round(pixels.Height);
         if (w <= 0 || h <= 0) return;
+        int screenHeight = area.WindowHeight;
 
-        ClearBackground(camera, x, y, w, h, screenHeight);
+        ClearBackground(camera, x, y, w, h, screenHeight, area);
 
         var registry = RenderRegistry.Current;
         // The background went into the batch in screen coordinates: draw it before the viewport shrinks.
@@ -85,7 +89,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         RlglMatrices.End3D();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        _ = screenWidth;
     }
 
     /// <summary>Draws a renderer's mesh at <paramref name="model"/> with its shared materials, one per sub-mesh.</summary>
@@ -130,7 +133,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         return false;
     }
 
-    static void ClearBackground(Camera camera, int x, int y, int w, int h, int screenHeight)
+    static void ClearBackground(Camera camera, int x, int y, int w, int h, int screenHeight, GameViewport area)
     {
         if (camera.ClearFlags == CameraClearMode.Nothing) return;
         int top = screenHeight - (y + h);
@@ -148,7 +151,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         var fog = RenderSettings.FogColor.ToRaylib();
-        int horizon = Math.Clamp(HorizonRow(camera, screenHeight), top, top + h);
+        int horizon = Math.Clamp(area.Y + HorizonRow(camera, area.Height), top, top + h);
         if (horizon > top) Raylib.DrawRectangleGradientV(x, top, w, horizon - top, background, fog);
         if (horizon < top + h) Raylib.DrawRectangle(x, horizon, w, top + h - horizon, fog);
     }

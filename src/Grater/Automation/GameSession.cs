@@ -57,11 +57,19 @@ public sealed class GameSession : IDisposable
         World.LoadScene(new MainScene());
     }
 
-    /// <summary>Lets the autoplay director run the play cycle (the autopilot of the start-up holds the pointer).</summary>
-    public AutoplayDirector AddAutoplay(AutoplayDirector? director = null)
+    /// <summary>The pointer of the start-up's autopilot, which the screen bot clicks with; none without an autopilot.</summary>
+    public BotPointer? BotPointer { get; init; }
+
+    /// <summary>
+    /// Lets the screen bot play through the screens by clicking, with the start-up's autopilot on
+    /// the pointer during runs. Without an autopilot the bot has no pointer and does nothing.
+    /// </summary>
+    public ScreenBot AddAutoplay(ScreenBot? bot = null)
     {
         World.MakeCurrent();
-        return new SceneObject("Autoplay").AddComponent(director ?? new AutoplayDirector());
+        bot ??= new ScreenBot();
+        bot.hand ??= BotPointer;
+        return new SceneObject("Autoplay").AddComponent(bot);
     }
 
     /// <summary>Runs one frame of the fixed step.</summary>

@@ -25,7 +25,10 @@ public sealed class GameStartup
     /// <summary>The pointer; a scripted one when null.</summary>
     public IInputBackend? Input { get; init; }
 
-    /// <summary>A player that holds the pointer for the person (positions still come from <see cref="Input"/>).</summary>
+    /// <summary>
+    /// A player that holds the pointer for the person during runs; with one, the pointer is a
+    /// <see cref="BotPointer"/> the screen bot clicks with (positions still come from <see cref="Input"/>).
+    /// </summary>
     public Autopilot? Autopilot { get; init; }
 
     /// <summary>The real-time clock; one that advances only with the frames when null.</summary>
@@ -77,11 +80,12 @@ public sealed class GameStartup
                 if (file != null) logger.AddSink(file);
             }
             var preferences = Preferences ?? JsonFilePreferences.InFolder(folder, logger);
+            var pointer = Autopilot is { } pilot ? new BotPointer(pilot.WantsHold, Input) : null;
             PreparePreferences?.Invoke(preferences);
             var world = new World(new WorldOptions
             {
                 Logger = logger,
-                Input = Autopilot is { } pilot ? new DrivenInput(pilot.WantsHold, Input) : Input ?? new ScriptedInput(),
+                Input = pointer ?? Input ?? new ScriptedInput(),
                 Preferences = preferences,
                 Host = Host ?? new HeadlessApplicationHost(GameApplication.Info),
                 Application = GameApplication.Info,
@@ -95,7 +99,7 @@ public sealed class GameStartup
             GamePainters.Register(world.Painters);
             RegisterHeadlessSdks(world.Sdks);
             Sdks?.Invoke(world.Sdks);
-            return new GameSession(this, world, folder, ownsFolder, file);
+            return new GameSession(this, world, folder, ownsFolder, file) { BotPointer = pointer };
         }
         catch
         {

@@ -9,9 +9,8 @@ namespace Grater.Automation;
 /// Plays levels of the real main scene headless, with the autopilot on the pointer, and writes one
 /// JSON object per level and a summary. Nothing is drawn and no window is opened.
 /// <para>
-/// No screen claims a won level's earnings yet, so the simulation claims them itself
-/// (<see cref="Game.OnEarningsCollected"/>) before sending Home, and coins add up as a player's
-/// would. A lost level is never continued.
+/// The screen bot plays through the real screens by clicking: it claims a won level's earnings,
+/// opens chests and prize boxes, and declines the continue offer of a lost level.
 /// </para>
 /// </summary>
 public sealed class LevelSimulation
@@ -59,7 +58,7 @@ public sealed class LevelSimulation
 
         double levelStart = 0;
         int levelIndex = 0;
-        var director = session.AddAutoplay(new AutoplayDirector { frontendPause = 0.5f, lossPause = 0.5f, winPause = 0.5f, seed = options.Seed });
+        var director = session.AddAutoplay(new ScreenBot { frontendPause = 0.5f, reaction = 0.25f, seed = options.Seed });
         director.LevelStarted = game =>
         {
             report.OnNextLevel(game, game.PlayerLevel);
@@ -186,7 +185,7 @@ public sealed class LevelSimulation
             w.WriteNumber("wall_seconds", Math.Round(WallSeconds, 3));
             w.WriteNumber("speed", WallSeconds > 0 ? Math.Round(SimulatedSeconds / WallSeconds, 1) : 0);
             w.WriteNumber("errors", Errors);
-            w.WriteString("earnings_claimed_by", "the simulation, before each Home, as a player would on the level-end screen");
+            w.WriteString("earnings_claimed_by", "the bot, clicking CLAIM on the level-end screen");
             w.WriteEndObject();
             w.WriteEndObject();
         }

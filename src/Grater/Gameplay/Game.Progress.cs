@@ -21,6 +21,21 @@ public sealed partial class Game
         currentThemeIndex = PlayerPrefs.GetInt("CurrentThemeIndex", 0);
         HapticFeedbackOn = ReadSetting("HapticFeedbackOn");
         SoundOn = ReadSetting("SoundOn");
+        PayEarningsLeftUnclaimed();
+    }
+
+    /// <summary>
+    /// A won level's coins are kept as unclaimed until its claim: a game closed on the level-end
+    /// screen pays them at the next start (without a video's multiplier, which was never claimed).
+    /// </summary>
+    void PayEarningsLeftUnclaimed()
+    {
+        unclaimedEarnings = Math.Max(0, PlayerPrefs.GetInt("UnclaimedEarnings", 0));
+        if (unclaimedEarnings == 0) return;
+        Dollars += unclaimedEarnings;
+        Log.Info($"Paid the {unclaimedEarnings} coins of the last won level, left unclaimed when the game closed");
+        unclaimedEarnings = 0;
+        SaveProgress();
     }
 
     /// <summary>Far beyond any level a player reaches; a stored level above it is brought down, and a win never wraps it.</summary>
@@ -131,6 +146,7 @@ public sealed partial class Game
         PlayerPrefs.SetInt("LevelsCompletedToUnlockIngredient", levelsCompletedToUnlockIngredient);
         PlayerPrefs.SetString("Themes", JoinIntList(unlockedThemes));
         PlayerPrefs.SetInt("CurrentThemeIndex", currentThemeIndex);
+        PlayerPrefs.SetInt("UnclaimedEarnings", unclaimedEarnings);
         PlayerPrefs.Save();
     }
 

@@ -8,6 +8,12 @@ namespace Grater.Gameplay;
 
 public sealed partial class Game
 {
+    /// <summary>The coins of the won level not claimed yet; saved, so that closing the game on the level end loses none.</summary>
+    [NotCopied] int unclaimedEarnings;
+
+    /// <summary>Set while a reward goes through the earnings path, which leaves the level's own earnings unclaimed.</summary>
+    [NotCopied] bool payingReward;
+
     /// <summary>1 to 5: one step per <c>HoldTimePerMultiplierUnit</c> seconds of grating.</summary>
     public int CurrentMultiplier => (int)MathF.Floor(accumulatedMultiplierTime / gameData.HoldTimePerMultiplierUnit) + 1;
 
@@ -68,6 +74,7 @@ public sealed partial class Game
     public void OnEarningsCollected()
     {
         Dollars += CurrentEarnings;
+        if (!payingReward) unclaimedEarnings = 0;
         Singleton.Get<GameUI>()?.AnimateEarnings();
         Singleton.Get<MissionManager>()?.OnCoinsCollected(CurrentEarnings);
         SaveProgress();
@@ -78,7 +85,9 @@ public sealed partial class Game
     {
         int waiting = CurrentEarnings;
         CurrentEarnings = amount;
-        OnEarningsCollected();
+        payingReward = true;
+        try { OnEarningsCollected(); }
+        finally { payingReward = false; }
         CurrentEarnings = waiting;
         Singleton.Get<AudioManager>()?.PlaySound(EMainEvent.CLAIM);
         _ = new Future(this, 0.3f, () => Singleton.Get<AudioManager>()?.PlaySound(EMainEvent.ADD_COINS), false);

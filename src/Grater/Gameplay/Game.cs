@@ -229,6 +229,7 @@ public sealed partial class Game : Singleton, IObserver<Game.State, Game.Event>
         remainingGratingColours.Clear();
         remainingGratingColours.AddRange(GetCurrentIngredientColours());
         CurrentEarnings = GetGameEarnings();
+        unclaimedEarnings = CurrentEarnings;
 
         token = false;
         if (levelType == ELevelType.NORMAL)

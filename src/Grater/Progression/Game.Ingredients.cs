@@ -31,24 +31,26 @@ public sealed partial class Game
     public bool IsIngredientNextToUnlock(IngredientDataObject ingredient)
     {
         var section = GetIngredientSection(ingredient);
-        if (section == null || IsSectionLocked(section) || GetLockedIngredients(section).Count == 0) return false;
+        if (section == null || IsSectionLocked(section) || LockedIngredientCount(section) == 0) return false;
         int g = GlobalIngredientIndex(ingredient);
         return unlockedIngredients.Count == 0 ? g == 0 : g == unlockedIngredients[^1] + 1;
     }
 
-    List<IngredientDataObject> GetLockedIngredients(IngredientSectionDataObject section)
+    /// <summary>How many ingredients of the section are still locked; counted without a list, since screens ask each frame.</summary>
+    int LockedIngredientCount(IngredientSectionDataObject section)
     {
-        var locked = new List<IngredientDataObject>();
-        foreach (var ingredient in section.Ingredients)
-            if (!IsIngredientUnlocked(ingredient)) locked.Add(ingredient);
+        var ingredients = section.Ingredients;
+        int locked = 0;
+        for (int i = 0; i < ingredients.Count; i++)
+            if (!IsIngredientUnlocked(ingredients[i])) locked++;
         return locked;
     }
 
     /// <summary>Every ingredient of the section is locked (a section with no ingredients counts as locked).</summary>
     public bool IsSectionLocked(IngredientSectionDataObject section) =>
-        GetLockedIngredients(section).Count == section.Ingredients.Count;
+        LockedIngredientCount(section) == section.Ingredients.Count;
 
-    public bool AllIngredientsUnlocked(IngredientSectionDataObject section) => GetLockedIngredients(section).Count == 0;
+    public bool AllIngredientsUnlocked(IngredientSectionDataObject section) => LockedIngredientCount(section) == 0;
 
     int SectionPosition(IngredientSectionDataObject section)
     {
@@ -64,13 +66,13 @@ public sealed partial class Game
         int k = SectionPosition(section);
         if (k <= 0) return false;
         var previous = gameData.IngredientSections[k - 1];
-        return GetLockedIngredients(previous).Count == 0 && IsSectionLocked(section) && !section.ComingSoon;
+        return LockedIngredientCount(previous) == 0 && IsSectionLocked(section) && !section.ComingSoon;
     }
 
     public bool CanAffordToUnlockSection(IngredientSectionDataObject section) => Dollars >= section.UnlockSectionCost;
 
     public bool CanUnlockIngredient(IngredientSectionDataObject section) =>
-        !IsSectionLocked(section) && GetLockedIngredients(section).Count > 0 && Dollars >= section.UnlockIngredientCost;
+        !IsSectionLocked(section) && LockedIngredientCount(section) > 0 && Dollars >= section.UnlockIngredientCost;
 
     public int GetLevelsRequiredToUnlockIngredient(IngredientDataObject ingredient)
     {

@@ -31,20 +31,31 @@ public sealed partial class Game
         return locked;
     }
 
-    public bool AllSkinsUnlocked(SkinSectionDataObject section) => GetLockedSkins(section).Count == 0;
+    /// <summary>How many skins of the section are still locked; counted without a list, since screens ask each frame.</summary>
+    int LockedSkinCount(SkinSectionDataObject section)
+    {
+        var skins = section.Skins;
+        int locked = 0;
+        for (int i = 0; i < skins.Count; i++)
+            if (!IsSkinUnlocked(skins[i])) locked++;
+        return locked;
+    }
+
+    public bool AllSkinsUnlocked(SkinSectionDataObject section) => LockedSkinCount(section) == 0;
 
     public bool CanUnlockSkin(SkinSectionDataObject section) =>
-        GetLockedSkins(section).Count > 0 && !section.UnlocksFromPrizeBoxes && !section.ComingSoon && Dollars >= section.UnlockCost;
+        LockedSkinCount(section) > 0 && !section.UnlocksFromPrizeBoxes && !section.ComingSoon && Dollars >= section.UnlockCost;
 
     SkinSectionDataObject? FirstPrizeBoxSection()
     {
-        foreach (var section in gameData.SkinSections)
-            if (section.UnlocksFromPrizeBoxes) return section;
+        var sections = gameData.SkinSections;
+        for (int i = 0; i < sections.Count; i++)
+            if (sections[i].UnlocksFromPrizeBoxes) return sections[i];
         return null;
     }
 
     /// <summary>Whether the first prize-box section still has a skin to win.</summary>
-    public bool CanRewardSkin() => FirstPrizeBoxSection() is { } section && GetLockedSkins(section).Count > 0;
+    public bool CanRewardSkin() => FirstPrizeBoxSection() is { } section && LockedSkinCount(section) > 0;
 
     SkinDataObject? GetRandomRewardSkin(SkinSectionDataObject section)
     {

@@ -19,6 +19,12 @@ public abstract class OverlayScreenUI : Behaviour
 
     [NotCopied] bool closing;
 
+    /// <summary>
+    /// The cross-promotion view goes the moment the screen is made: a tab that replaces another
+    /// (which brings the view back as it closes) must not let it show for a frame.
+    /// </summary>
+    protected override void Awake() => HideCrossPromo();
+
     /// <summary>Alive and not closing.</summary>
     public bool IsOpen => !closing && this.IsAlive();
 

@@ -50,10 +50,10 @@ public class FrameAllocationTests
 public class AutoplayAllocationTests
 {
     [Fact]
-    public void The_autoplay_director_allocates_nothing_while_it_waits()
+    public void The_screen_bot_allocates_nothing_while_it_waits()
     {
-        using var session = new GameStartup { Preferences = new MemoryPreferences(), Logger = new Logger(), Seed = 4 }.Start();
-        new SceneObject("Autoplay").AddComponent(new AutoplayDirector { frontendPause = 1e6f });
+        using var session = new GameStartup { Preferences = new MemoryPreferences(), Logger = new Logger(), Seed = 4, Autopilot = new Autopilot(4) }.Start();
+        session.AddAutoplay(new ScreenBot { frontendPause = 1e6f });
         for (int i = 0; i < 120; i++) session.World.Step(GameStartup.DefaultStep);
         int allocating = 0;
         for (int i = 0; i < 120; i++)

@@ -19,18 +19,9 @@ public class ProgressionFlowTests
             for (int attempt = 0; attempt < 12 && won < 6; attempt++)
             {
                 bool win = h.PlayToEnd();
-                if (win)
-                {
-                    won++;
-                    h.Run(h.Game.GameData.TimeToWaitBeforeShowingLevelEndUI);
-                    h.CollectAndGoHome();
-                    ClaimFinishedMissions();
-                }
-                else
-                {
-                    h.Game.SendEvent(Game.Event.Home);
-                    h.World.Step(GameHarness.Step);
-                }
+                if (win) won++;
+                h.CollectAndGoHome();
+                if (win) ClaimFinishedMissions();
                 AssertSavedStateMatches(h);
             }
             Assert.Equal(6, won);

@@ -5,6 +5,7 @@ using Grater.Gameplay;
 using Grater.Platform;
 using Grater.Services;
 using Grater.Tests.Fixtures;
+using Grater.UI;
 
 namespace Grater.Tests.Harness;
 
@@ -161,11 +162,86 @@ sealed class GameHarness : IDisposable
     /// <summary>Whether the run that ended was won: the level counter moved on.</summary>
     public bool WonLastRun => Game.PlayerLevel > Game.PreviousPlayerLevel;
 
-    /// <summary>The claim and the way home that the level-end screen offers: coins paid, then Home.</summary>
-    public void CollectAndGoHome()
+    /// <summary>
+    /// What a player does after a run, on the screens: every screen on the way is clicked through
+    /// (the new ingredient's continue, "No thanks" to a video offer or a chest, the claim, or "Try
+    /// again" after a loss; one box per token when the prize boxes open, then continue; an
+    /// interstitial on the way is closed) until the game is back in the front end.
+    /// </summary>
+    public void CollectAndGoHome(float maxSeconds = 60f)
     {
-        Game.OnEarningsCollected();
-        Game.SendEvent(Game.Event.Home);
+        int frames = (int)(maxSeconds / Step);
+        for (int i = 0; i < frames; i++)
+        {
+            if (State == Game.State.Frontend && UI.frontend.ActiveInHierarchy) return;
+            if (Ads.ShowingInterstitial) Ads.CloseInterstitial();
+            if (UI.prizeBoxesUI is { } boxes && Game.CanOpenPrizeBoxes() && boxes.Boxes.FirstOrDefault(b => !b.Open && ScreenButtons.IsPressable(b.button)) is { } box)
+                ClickAt(ScreenButtons.PointOf(box.button));
+            else if (FirstShown("CONTINUE", "No thanks", "CLAIM", "TRY AGAIN") is { } word)
+                Click(word);
+            else
+                World.Step(Step);
+        }
+        throw new Xunit.Sdk.XunitException($"Still not home after {maxSeconds} s: state {State}, pressable: {string.Join(", ", ScreenButtons.Pressable())}");
+    }
+
+    public GameUI UI => Singleton.Get<GameUI>()!;
+
+    /// <summary>The sounds the game played, by clip name, oldest first.</summary>
+    public IReadOnlyList<PlayedSound> Sounds => ((RecordingAudioBackend)AudioOutput.Backend).Played;
+
+    /// <summary>
+    /// Steps until <paramref name="done"/> holds (at most <paramref name="maxSeconds"/>), counting
+    /// the times the game went home (from the level end to the front end) on the way.
+    /// </summary>
+    public int CountHomes(Func<bool> done, float maxSeconds)
+    {
+        int homes = 0;
+        var state = State;
+        int frames = (int)(maxSeconds / Step);
+        for (int i = 0; i < frames && !done(); i++)
+        {
+            World.Step(Step);
+            if (state == Game.State.End && State == Game.State.Frontend) homes++;
+            state = State;
+        }
+        return homes;
+    }
+
+    /// <summary>Whether a button reading <paramref name="text"/> can be pressed now.</summary>
+    public bool IsShown(string text) => ScreenButtons.Find(text) != null;
+
+    string? FirstShown(params string[] texts) => texts.FirstOrDefault(IsShown);
+
+    /// <summary>Clicks the button reading <paramref name="text"/> (or so named), as a player does: pressed on one frame, released on the next.</summary>
+    public void Click(string text)
+    {
+        // What was shown this frame can be pressed from the next one, as on the screen.
+        if (!IsShown(text)) World.Step(Step);
+        var button = ScreenButtons.Find(text)
+            ?? throw new Xunit.Sdk.XunitException($"No button \"{text}\" to press; pressable: {string.Join(", ", ScreenButtons.Pressable())}");
+        ClickAt(ScreenButtons.PointOf(button));
+    }
+
+    /// <summary>Waits (at most <paramref name="maxSeconds"/>) until a button reading <paramref name="text"/> shows, then clicks it.</summary>
+    public void ClickWhenShown(string text, float maxSeconds = 15f)
+    {
+        if (!RunUntil(() => IsShown(text), maxSeconds))
+            throw new Xunit.Sdk.XunitException($"No button \"{text}\" showed within {maxSeconds} s; pressable: {string.Join(", ", ScreenButtons.Pressable())}");
+        Click(text);
+    }
+
+    /// <summary>A press and a release at a screen point, one frame apart.</summary>
+    public void ClickAt(Vector2 point)
+    {
+        if (Input.IsHeld)
+        {
+            Input.Release();
+            World.Step(Step);
+        }
+        Input.Press(point);
+        World.Step(Step);
+        Input.Release();
         World.Step(Step);
     }
 

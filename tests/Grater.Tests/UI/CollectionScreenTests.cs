@@ -22,7 +22,7 @@ public sealed class CollectionScreenTests
     public void The_skins_unlock_button_follows_the_coins_and_a_press_buys_exactly_one_skin(int dollars, bool affordable)
     {
         using var h = new GameHarness(prepare: ScreenTestbed.Player(dollars));
-        var screen = h.OpenScreen<SkinsUI>(SkinsScreen.Template);
+        var screen = h.OpenSkins();
 
         Assert.Equal("Classic", screen.currentSectionTitle.Text);
         Assert.Equal("400", screen.unlockCost.Text);
@@ -49,22 +49,31 @@ public sealed class CollectionScreenTests
     {
         // Every classic skin and every kitchen owned, and coins for anything: the game has nothing left to sell on either page.
         using var h = new GameHarness(prepare: ScreenTestbed.Player(9000, skins: "0,1,2,3,4,5", themes: "0,1,2,3,4"));
-        var skins = h.OpenScreen<SkinsUI>(SkinsScreen.Template);
-        var clips = h.PlayedClips().Count;
-        skins.UnlockSkin();
-        var themes = h.OpenScreen<ThemesUI>(ThemesScreen.Template);
-        themes.UnlockTheme();
-        var food = h.OpenScreen<IngredientsUI>(IngredientsScreen.Template);
+        void Refused(Action unlock)
+        {
+            var clips = h.PlayedClips().Count;
+            unlock();
+            h.Run(0.2f);
+            Assert.Equal(clips, h.PlayedClips().Count);
+        }
+
+        var skins = h.OpenSkins();
+        Assert.False(Shown(skins.buttonsContainer));
+        var owned = SkinEntries(skins, 0).Count(e => e.owned);
+        Refused(skins.UnlockSkin);
+        Assert.Equal(owned, SkinEntries(skins, 0).Count(e => e.owned));
+
+        var themes = h.OpenKitchens();
+        Assert.False(Shown(themes.buttonsContainer));
+        Refused(themes.UnlockTheme);
+
+        var food = h.OpenFood();
         // The dairy section cannot be bought before the orchard is complete.
         food.OnSectionChanged(2);
-        food.Unlock();
-        h.Run(0.2f);
+        Refused(food.Unlock);
 
-        Assert.Equal(clips, h.PlayedClips().Count);
         Assert.Empty(h.Haptics.Triggered);
         Assert.Equal(9000, h.Game.Dollars);
-        Assert.False(Shown(skins.buttonsContainer));
-        Assert.False(Shown(themes.buttonsContainer));
         Assert.Empty(h.Errors);
     }
 
@@ -72,7 +81,7 @@ public sealed class CollectionScreenTests
     public void Turning_the_pages_shows_the_prize_box_and_coming_soon_looks()
     {
         using var h = new GameHarness(prepare: ScreenTestbed.Player(9000, tokens: 2));
-        var screen = h.OpenScreen<SkinsUI>(SkinsScreen.Template);
+        var screen = h.OpenSkins();
         Assert.False(Shown(screen.previousPageButton!.SceneObject));
         var sections = h.Game.GameData.SkinSections;
 
@@ -109,7 +118,7 @@ public sealed class CollectionScreenTests
         var sections = h.Game.GameData.IngredientSections;
         var garden = sections[0];
         var orchard = sections[1];
-        var screen = h.OpenScreen<IngredientsUI>(IngredientsScreen.Template);
+        var screen = h.OpenFood();
 
         Assert.Equal("Unlock Now", screen.unlockType.Text);
         Assert.Equal(garden.UnlockIngredientCost.ToString(), screen.unlockCost.Text);
@@ -149,7 +158,7 @@ public sealed class CollectionScreenTests
     public void Selecting_an_owned_skin_or_kitchen_dresses_the_game_at_once_and_a_locked_one_cannot_be_pressed()
     {
         using var h = new GameHarness(prepare: ScreenTestbed.Player(0, skins: "0,3", themes: "0,2"));
-        var skins = h.OpenScreen<SkinsUI>(SkinsScreen.Template);
+        var skins = h.OpenSkins();
         var entries = SkinEntries(skins, 0);
         Assert.False(h.CanTap(entries[1].button));
         // A locked skin never shows its own picture.
@@ -160,7 +169,7 @@ public sealed class CollectionScreenTests
         Assert.False(entries[0].selected.ActiveSelf);
         Assert.Contains(h.Player.GetComponentsInChildren<MeshRenderer>(), r => r.SceneObject.Path.Contains(entries[3].Skin!.SkinTemplate.Name, StringComparison.Ordinal));
 
-        var themes = h.OpenScreen<ThemesUI>(ThemesScreen.Template);
+        var themes = h.OpenKitchens();
         var kitchen = themes.sectionsContainer.SceneObject.GetComponentsInChildren<ThemeEntryUI>()[2];
         h.Tap(kitchen.button);
         Assert.True(h.Game.IsThemeSelected(kitchen.Theme!));
@@ -172,7 +181,7 @@ public sealed class CollectionScreenTests
     {
         using var h = new GameHarness(prepare: ScreenTestbed.Player(100));
         h.Ads.PlayRewardedThrough = true;
-        var screen = h.OpenScreen<SkinsUI>(SkinsScreen.Template);
+        var screen = h.OpenSkins();
         int reward = h.Game.GameData.VideoRewardCoins;
         Assert.True(reward > 0);
         Assert.False(screen.watchVideoButton.SceneObject.ActiveSelf);
@@ -193,7 +202,7 @@ public sealed class CollectionScreenTests
         using var h = new GameHarness(prepare: ScreenTestbed.Player(0));
         h.Run(1f);
         Assert.True(h.Ads.CrossPromoShown);
-        var screen = h.OpenScreen<SkinsUI>(SkinsScreen.Template);
+        var screen = h.OpenSkins();
         Assert.False(h.Ads.CrossPromoShown);
         h.Tap(screen.closeButton);
         Assert.False(screen.IsOpen);
@@ -208,7 +217,7 @@ public sealed class CollectionScreenTests
     {
         const string ThreeSections = """{"game-controller": {"skinSections": ["skins-classic", "skins-chef", "skins-prizes"]}}""";
         using var h = new GameHarness(patch: ThreeSections, prepare: ScreenTestbed.Player(0));
-        var screen = h.OpenScreen<SkinsUI>(SkinsScreen.Template);
+        var screen = h.OpenSkins();
         Assert.Equal(3, screen.sectionMarkerContainer.ChildCount);
         Assert.Equal(3, screen.scrollSnap.PageCount);
         screen.OnSectionChanged(7);
@@ -225,7 +234,7 @@ public sealed class CollectionScreenTests
         var sections = h.Game.GameData.IngredientSections;
         Assert.NotSame(Grater.Authoring.Catalogue.Ingredients.Sections, sections);
         sections.Clear();
-        var screen = h.OpenScreen<IngredientsUI>(IngredientsScreen.Template);
+        var screen = h.OpenFood();
         Assert.True(Shown(screen.comingSoonContainer));
         Assert.False(Shown(screen.buttonsContainer));
         Assert.False(Shown(screen.unlockPreviousContainer));
@@ -239,7 +248,7 @@ public sealed class CollectionScreenTests
         // Won levels needed for an ingredient patched to 0.
         const string NoLevels = """{"ingredients-garden": {"numLevelsToUnlockRestOfIngredients": 0, "numLevelsToUnlockFirstIngredient": 0}}""";
         using var h = new GameHarness(patch: NoLevels, prepare: ScreenTestbed.Player(0, ingredients: "0,1,2,3,4"));
-        var screen = h.OpenScreen<IngredientsUI>(IngredientsScreen.Template);
+        var screen = h.OpenFood();
         var entries = screen.sectionsContainer.GetChild(0).SceneObject.GetComponentsInChildren<IngredientEntryUI>();
         foreach (var entry in entries)
             Assert.False(float.IsNaN(entry.progressFill.FillAmount));

@@ -29,7 +29,7 @@ public sealed class MissionsAndSettingsScreenTests
     {
         using var h = new GameHarness(prepare: EasyMissionDone(claimed: 1));
         var manager = Singleton.Get<MissionManager>()!;
-        var screen = h.OpenScreen<MissionsUI>(MissionsScreen.Template);
+        var screen = h.OpenMissions();
         var rows = Rows(screen);
         Assert.Equal(3, rows.Count);
         var done = rows[0];
@@ -43,7 +43,7 @@ public sealed class MissionsAndSettingsScreenTests
         h.Tap(done.claimRewardButton);
         // A second press of the same row reaches it before it goes: the mission was forgotten.
         done.claimRewardButton.OnClick.Invoke();
-        h.AfterClaim(screen);
+        h.Run(0.5f);
 
         Assert.Equal(manager.slotRewards[0], h.Game.Dollars);
         Assert.NotSame(claimed, manager.CurrentMissions[0]);
@@ -63,7 +63,7 @@ public sealed class MissionsAndSettingsScreenTests
         using var h = new GameHarness(prepare: EasyMissionDone(claimed: 2));
         var manager = Singleton.Get<MissionManager>()!;
         manager.numMissionsToCompleteForMainReward = 3;
-        var screen = h.OpenScreen<MissionsUI>(MissionsScreen.Template);
+        var screen = h.OpenMissions();
 
         Assert.Equal(3, screen.completedMissionsProgressContainer.Transform.ChildCount);
         Assert.Equal(2, FilledPips(screen));
@@ -71,14 +71,14 @@ public sealed class MissionsAndSettingsScreenTests
         Assert.False(screen.claimRewardButton.SceneObject.ActiveSelf);
 
         h.Tap(Rows(screen)[0].claimRewardButton);
-        h.AfterClaim(screen);
+        h.Run(0.5f);
         Assert.False(screen.completedMissionsProgressContainer.ActiveSelf);
         Assert.True(screen.missionsCompletedContainer.ActiveSelf);
         Assert.Equal(manager.mainReward.ToString(), screen.mainRewardAmount!.Text);
         double before = h.Game.Dollars;
 
         h.Tap(screen.claimRewardButton);
-        h.AfterClaim(screen);
+        h.Run(0.5f);
         Assert.Equal(before + manager.mainReward, h.Game.Dollars);
         Assert.Equal(0, FilledPips(screen));
         Assert.True(screen.completedMissionsProgressContainer.ActiveSelf);
@@ -102,15 +102,16 @@ public sealed class MissionsAndSettingsScreenTests
     {
         using var h = new GameHarness(prepare: EasyMissionDone(claimed: 0));
         var button = h.ClipOf(EMainEvent.GENERIC_BUTTON_PRESSED);
-        var first = h.OpenScreen<MissionsUI>(MissionsScreen.Template);
+        var first = h.OpenMissions();
         int clips = h.PlayedClips().Count(c => c == button);
         h.TapAt(new System.Numerics.Vector2(540f, 40f));
         Assert.False(first.IsOpen);
         Assert.Equal(clips, h.PlayedClips().Count(c => c == button));
         Assert.True(h.Ads.CrossPromoShown);
 
-        var second = h.OpenScreen<MissionsUI>(MissionsScreen.Template);
+        var second = h.OpenMissions();
         Assert.False(h.Ads.CrossPromoShown);
+        clips = h.PlayedClips().Count(c => c == button);
         h.Tap(second.closeButton);
         Assert.False(second.IsOpen);
         Assert.Equal(clips + 1, h.PlayedClips().Count(c => c == button));
@@ -122,7 +123,7 @@ public sealed class MissionsAndSettingsScreenTests
     public void The_privacy_button_opens_the_consent_flow_on_its_change_page_over_the_settings()
     {
         using var h = new GameHarness(prepare: ScreenTestbed.Player(0));
-        var screen = h.OpenScreen<SettingsUI>(SettingsScreen.Template);
+        var screen = h.OpenSettings();
         var consent = Singleton.Get<GDPR>()!;
         Assert.Equal(GDPR.State.Inactive, consent.CurrentState);
         h.Tap(screen.gdpr);
@@ -137,7 +138,7 @@ public sealed class MissionsAndSettingsScreenTests
         var h = new GameHarness(prepare: ScreenTestbed.Player(0));
         try
         {
-            var screen = h.OpenScreen<SettingsUI>(SettingsScreen.Template);
+            var screen = h.OpenSettings();
             Assert.Equal(screen.settingOnSprite, screen.soundImage.Sprite);
             h.Tap(screen.soundButton);
             Assert.False(h.Game.SoundOn);
@@ -151,7 +152,7 @@ public sealed class MissionsAndSettingsScreenTests
             h = h.Restart();
             Assert.False(h.Game.SoundOn);
             Assert.False(h.Game.HapticFeedbackOn);
-            var again = h.OpenScreen<SettingsUI>(SettingsScreen.Template);
+            var again = h.OpenSettings();
             Assert.Equal(again.settingOffSprite, again.soundImage.Sprite);
             Assert.Equal(again.settingOffSprite, again.hapticImage.Sprite);
             h.Tap(again.soundButton);

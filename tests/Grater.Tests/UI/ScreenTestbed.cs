@@ -1,5 +1,4 @@
 using System.Numerics;
-using Grater.Authoring.Screens.Kit;
 using Grater.Framework;
 using Grater.Platform;
 using Grater.Platform.UI;
@@ -16,22 +15,50 @@ namespace Grater.Tests.UI;
 /// </summary>
 static class ScreenTestbed
 {
-    /// <summary>Makes an instance of a screen's template over the game and lets it open.</summary>
-    public static T OpenScreen<T>(this GameHarness h, SceneObject template) where T : Component
-    {
-        var canvas = UiKit.Canvas("Test screens", UiKit.TabScreensOrder);
-        var location = UiKit.Stretch(canvas.Transform, "Location");
-        var screen = SceneObject.Instantiate(template, location.Transform).GetComponent<T>()!;
-        h.Run(0.5f);
-        return screen;
-    }
-
-    /// <summary>What the main screen does after a claim, while it is not part of the scene: the open missions screen is brought up to date.</summary>
-    public static void AfterClaim(this GameHarness h, MissionsUI screen)
+    /// <summary>The main screen.</summary>
+    public static GameUI Menu(this GameHarness h)
     {
         h.World.MakeCurrent();
-        if (Singleton.Get<GameUI>() == null) screen.RefreshMissions();
+        return Singleton.Get<GameUI>()!;
+    }
+
+    /// <summary>Presses a menu button in the front end and lets the screen it opens come up.</summary>
+    public static void PressMenu(this GameHarness h, Func<GameUI, Button> button)
+    {
+        if (!h.CanTap(button(h.Menu()))) h.Run(0.5f);
+        h.Tap(button(h.Menu()));
         h.Run(0.5f);
+    }
+
+    /// <summary>Opens the skins screen: with the menu's button, or with the tab of the collection screen that is open.</summary>
+    public static SkinsUI OpenSkins(this GameHarness h) => Opened(h, Tab(h, t => t.skinsTab) ?? (ui => ui.skinsButton), ui => ui.skinsUI);
+
+    public static IngredientsUI OpenFood(this GameHarness h) => Opened(h, Tab(h, t => t.foodTab) ?? (ui => ui.foodButton), ui => ui.ingredientsUI);
+
+    public static ThemesUI OpenKitchens(this GameHarness h) => Opened(h, Tab(h, t => t.kitchensTab) ?? (ui => ui.themesButton), ui => ui.themesUI);
+
+    /// <summary>The tab of the open collection screen, when one is open.</summary>
+    static Func<GameUI, Button>? Tab(GameHarness h, Func<ScreenTabs, Button?> tab)
+    {
+        var ui = h.Menu();
+        OverlayScreenUI? open = (OverlayScreenUI?)ui.skinsUI ?? (OverlayScreenUI?)ui.ingredientsUI ?? ui.themesUI;
+        if (open?.GetComponent<ScreenTabs>() is not { } tabs || tab(tabs) is not { } button) return null;
+        return _ => button;
+    }
+
+    public static MissionsUI OpenMissions(this GameHarness h) => Opened(h, ui => ui.missionsButton, ui => ui.missionsUI);
+
+    /// <summary>Opens a settings screen; the newest one when several are up.</summary>
+    public static SettingsUI OpenSettings(this GameHarness h)
+    {
+        h.PressMenu(ui => ui.settingsButton);
+        return h.World.FindAll<SettingsUI>().Last(s => s.IsOpen);
+    }
+
+    static T Opened<T>(GameHarness h, Func<GameUI, Button> button, Func<GameUI, T?> open) where T : class
+    {
+        h.PressMenu(button);
+        return open(h.Menu()) ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} opened");
     }
 
     /// <summary>Whether a press at the button's middle lands on it (it shows, is enabled and nothing covers it).</summary>

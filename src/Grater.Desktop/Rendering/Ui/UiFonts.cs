@@ -70,6 +70,8 @@ public sealed class UiFonts : ITextMeasurer
         regular.Load(faces.Regular);
         Log.Info($"UI font: {Family} ({faces.BoldFile ?? "built-in"})");
         textures.Register<FontAtlasSource>(source => source.Bold ? bold.Font.Texture : regular.Font.Texture);
+        // The atlas packs the glyphs from the pixels rasterised ahead, not read back from the texture.
+        textures.RegisterPixels<FontAtlasSource>(source => (source.Bold ? bold : regular).TakePicture());
     }
 
     public void Unload()
@@ -158,6 +160,12 @@ public sealed class UiFonts : ITextMeasurer
         public byte[] Atlas = Array.Empty<byte>();
         public int Width, Height, Levels;
 
+        /// <summary>The atlas's first level as RGBA (white, the glyphs in the alpha), for packing into the UI atlas.</summary>
+        public byte[]? Rgba;
+
+        /// <summary>The same made ready for an atlas cell, with all the levels a cell takes.</summary>
+        public CellPixels? Cell;
+
         /// <summary>Rasterises the face in a font file; null when there is none, no glyphs when it cannot be read (errors are logged).</summary>
         public static FaceData? Prepare(string? path)
         {
@@ -181,6 +189,13 @@ public sealed class UiFonts : ITextMeasurer
             var pixels = new byte[atlas.Width * atlas.Height * 2];
             new ReadOnlySpan<byte>(atlas.Data, pixels.Length).CopyTo(pixels);
             data.Atlas = MipChain.Build(pixels, atlas.Width, atlas.Height, 2, int.MaxValue, out data.Levels);
+            data.Rgba = new byte[atlas.Width * atlas.Height * 4];
+            for (int i = 0, o = 0; i < pixels.Length; i += 2, o += 4)
+            {
+                data.Rgba[o] = data.Rgba[o + 1] = data.Rgba[o + 2] = pixels[i];
+                data.Rgba[o + 3] = pixels[i + 1];
+            }
+            data.Cell = AtlasPage.Prepare(data.Rgba, atlas.Width, atlas.Height, data.Levels - 1);
             data.Width = atlas.Width;
             data.Height = atlas.Height;
             Raylib.UnloadImage(atlas);
@@ -193,11 +208,24 @@ public sealed class UiFonts : ITextMeasurer
         public Font Font;
         public readonly Dictionary<int, GlyphMetrics> Glyphs = new();
         public Texture? Atlas;
+
+        /// <summary>The glyph atlas's pixels with its mipmap levels, for a face rasterised ahead; null for the built-in font.</summary>
+        Picture? picture;
+
+        /// <summary>The glyph atlas's pixels, once: the face lets go of them, as they are packed once.</summary>
+        public Picture? TakePicture()
+        {
+            var taken = picture;
+            picture = null;
+            return taken;
+        }
+
         bool ownsFont;
 
         public unsafe void Load(FaceData? data)
         {
             Glyphs.Clear();
+            picture = null;
             if (data != null && data.Glyphs != null)
             {
                 Texture2D texture;
@@ -225,6 +253,7 @@ public sealed class UiFonts : ITextMeasurer
             else
             {
                 Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
+                if (data!.Rgba != null) picture = new Picture(data.Rgba, data.Width, data.Height, data.Levels - 1, data.Cell);
             }
             var atlas = Font.Texture;
             float size = Font.BaseSize;
@@ -244,6 +273,7 @@ public sealed class UiFonts : ITextMeasurer
         {
             if (ownsFont) Raylib.UnloadFont(Font);
             ownsFont = false;
+            picture = null;
             Glyphs.Clear();
         }
     }

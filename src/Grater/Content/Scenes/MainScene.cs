@@ -1,5 +1,6 @@
 using Grater.Authoring.Catalogue;
 using Grater.Authoring.Run;
+using Grater.Authoring.Screens;
 using Grater.Authoring.Sounds;
 using Grater.Gameplay;
 using Grater.Platform.UI;
@@ -8,8 +9,8 @@ namespace Grater.Authoring.Scenes;
 
 /// <summary>
 /// The game's scene: the camera behind the grater, warm light and haze, the game controller with
-/// its templates and containers, the sound, the ads, the missions, the event system and the front end's
-/// start area. <see cref="Game.Before"/> runs before it loads.
+/// its templates and containers, the sound, the ads, the missions, the event system and the main
+/// screen with its front end, HUD and level-end flow. <see cref="Game.Before"/> runs before it loads.
 /// </summary>
 public sealed class MainScene : Scene
 {
@@ -36,7 +37,7 @@ public sealed class MainScene : Scene
         GameAudio.Create();
         GameAds.Create();
         Catalogue.Missions.Create();
-        StartArea.Create();
+        MainScreen.Create(specialCamera);
         GameServices.Create();
         yield return 0.6f;
 

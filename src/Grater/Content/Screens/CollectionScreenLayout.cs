@@ -1,6 +1,7 @@
 using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Sprites;
 using Grater.Platform.UI;
+using Grater.UI;
 using Grater.UI.Kit;
 using static Grater.Authoring.Screens.Kit.UiKit;
 
@@ -45,14 +46,18 @@ static class CollectionScreenLayout
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    public static CollectionScreenParts Build(string name, string ribbon, Color ribbonColour, bool sections)
+    /// <summary>The tabs across the top, in order, with the colour each wears when it is the open one.</summary>
+    static readonly (string Text, KitColour Colour)[] Tabs = [("SKINS", KitColour.Blue), ("FOOD", KitColour.Green), ("KITCHENS", KitColour.Orange)];
+
+    /// <summary>Builds the layout of the screen whose tab is <paramref name="tab"/> (0 skins, 1 food, 2 kitchens).</summary>
+    public static CollectionScreenParts Build(string name, int tab, bool sections)
     {
         var root = SceneObject.CreateTemplate(name, rectTransform: true);
         root.RectTransform!.Set(Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero);
         var screen = Screen(root.Transform, "Screen", CardSize, CardPosition, closeOnBackdrop: false);
         var card = screen.Card;
         var body = screen.Body;
-        Ribbon(card, ribbon, ribbonColour, 700f, new Vector2(0f, 10f), Top);
+        TabStrip(root, card, tab);
         var close = RoundButton(card, GameSprites.Cross, null, new Vector2(-70f, -70f), 120f, UIPalette.Red, new Vector2(1f, 1f));
         close.SceneObject.Name = "Close";
 
@@ -106,6 +111,26 @@ static class CollectionScreenLayout
 
         return new CollectionScreenParts(root, screen, close, title, pages, content.RectTransform!, markers.Transform, marker,
             previous, next, caption.RectTransform!, row.RectTransform!, unlockRow, unlock, unlockType, unlockCost, video);
+    }
+
+    /// <summary>
+    /// The three tabs over the card's top edge: the open screen's in its colour and standing taller,
+    /// the others white; a press on another opens that screen in this one's place.
+    /// </summary>
+    static void TabStrip(SceneObject root, RectTransform card, int open)
+    {
+        var strip = Place(card, "Tabs", Top, new Vector2(-85f, 8f), new Vector2(780f, 140f));
+        var buttons = new Button[Tabs.Length];
+        for (int i = 0; i < Tabs.Length; i++)
+        {
+            bool isOpen = i == open;
+            var (text, colour) = Tabs[i];
+            var button = PillButton(strip.Transform, text, isOpen ? colour : KitColour.White, null,
+                new Vector2((i - 1) * 262f, isOpen ? 6f : -4f), 248f, height: isOpen ? 128f : 106f);
+            button.SceneObject.Name = text;
+            buttons[i] = button;
+        }
+        root.AddComponent(new ScreenTabs { skinsTab = buttons[0], foodTab = buttons[1], kitchensTab = buttons[2] });
     }
 
     /// <summary>One section marker: a dot that swells when its section comes on screen.</summary>

@@ -13,7 +13,7 @@ public static class IngredientsScreen
 
     static SceneObject Build()
     {
-        var parts = CollectionScreenLayout.Build("Food screen", "FOOD", UIPalette.Green, sections: true);
+        var parts = CollectionScreenLayout.Build("Food screen", tab: 1, sections: true);
         var previous = CollectionScreenLayout.Note(parts.Caption, "Unlock previous", GameSprites.Lock, Color.White, "Unlock the section before first");
         var soon = CollectionScreenLayout.ComingSoon(parts.Caption, "COMING SOON!");
 

@@ -20,16 +20,16 @@ public static class SettingsScreen
     {
         var root = SceneObject.CreateTemplate("Settings screen", rectTransform: true);
         root.RectTransform!.Set(Vector2.Zero, Vector2.One, Middle, Vector2.Zero, Vector2.Zero);
-        var screen = Screen(root.Transform, "Screen", new Vector2(900f, 960f), Vector2.Zero, closeOnBackdrop: false);
+        var screen = Screen(root.Transform, "Screen", new Vector2(900f, 860f), Vector2.Zero, closeOnBackdrop: false);
         Ribbon(screen.Card, "SETTINGS", UIPalette.Blue, 640f, new Vector2(0f, 10f), Top);
         var close = RoundButton(screen.Card, GameSprites.Cross, null, new Vector2(-70f, -70f), 120f, UIPalette.Red, new Vector2(1f, 1f));
         close.SceneObject.Name = "Close";
         var body = screen.Body;
 
-        var (haptic, _) = SettingRow(body, "Vibration", KitSprites.Vibration, new Vector2(0f, 210f));
-        var (sound, speaker) = SettingRow(body, "Sound", KitSprites.SpeakerOn, new Vector2(0f, 20f));
+        var (haptic, _) = SettingRow(body, "Vibration", KitSprites.Vibration, new Vector2(0f, 170f));
+        var (sound, speaker) = SettingRow(body, "Sound", KitSprites.SpeakerOn, new Vector2(0f, -10f));
 
-        var privacy = PillButton(body, "PRIVACY", KitColour.Blue, null, new Vector2(0f, -230f), 560f, KitSprites.Shield);
+        var privacy = PillButton(body, "PRIVACY", KitColour.Blue, null, new Vector2(0f, -205f), 560f, KitSprites.Shield);
         privacy.SceneObject.Name = "Privacy";
 
         root.AddComponent(new SettingsUI

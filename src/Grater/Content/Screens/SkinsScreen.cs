@@ -14,7 +14,7 @@ public static class SkinsScreen
 
     static SceneObject Build()
     {
-        var parts = CollectionScreenLayout.Build("Skins screen", "SKINS", UIPalette.Blue, sections: true);
+        var parts = CollectionScreenLayout.Build("Skins screen", tab: 0, sections: true);
         var boxes = CollectionScreenLayout.Note(parts.Caption, "Get from boxes", KitSprites.Gift, UIPalette.Purple, "Win these in prize boxes!");
         var tokens = Place(parts.Row, "Tokens", Vector2.Zero, new Vector2(620f, TokenSlot.Size));
         tokens.AddComponent(new HorizontalLayoutGroup

@@ -13,7 +13,7 @@ public static class ThemesScreen
 
     static SceneObject Build()
     {
-        var parts = CollectionScreenLayout.Build("Kitchens screen", "KITCHENS", UIPalette.Orange, sections: false);
+        var parts = CollectionScreenLayout.Build("Kitchens screen", tab: 2, sections: false);
         CollectionScreenLayout.UnlockNote(parts, "Random kitchen", KitSprites.Palette, UIPalette.Orange, "Unlock a surprise kitchen!");
 
         parts.Root.AddComponent(new ThemesUI

@@ -1,0 +1,80 @@
+using Grater.Authoring.Kit;
+
+namespace Grater.Authoring.Screens;
+
+/// <summary>
+/// The chest of the chest screen, a model seen by the special camera: a wooden chest with gold
+/// bands and lock and a hinged lid, over slowly turning rays, with a place above it for a skin.
+/// Its animator idles, opens on "Open" and then keeps the prize turning.
+/// </summary>
+static class ChestModel
+{
+    const string Wood = "#9A6338";
+    const string WoodDark = "#6E4426";
+    const string Gold = "#FFC83D";
+    const string GoldDark = "#E09A12";
+    const string Velvet = "#B3243E";
+
+    static readonly Material RayMaterial = Unlit(Look.Own("Chest ray", new Color(1f, 0.93f, 0.6f, 0.5f), Material.BaseColorProperty));
+
+    static Material Unlit(Material material)
+    {
+        material.Lit = false;
+        return material;
+    }
+
+    public sealed record Pieces(SceneObject Stage, SceneObject Chest, SceneObject Skin, Transform SkinLocation, Transform SkinEffects, Animator Animator);
+
+    public static Pieces Build(SceneObject parent)
+    {
+        var stage = Parts.Empty(parent, "Chest stage");
+        var rays = Parts.Empty(stage, "Rays", new Vector3(0f, 0.45f, 1.4f));
+        for (int i = 0; i < 12; i++)
+        {
+            var arm = Parts.Empty(rays, "Ray " + (i + 1), default, new Vector3(0f, 0f, i * 30f));
+            Parts.Piece(arm, "Beam", Mesh.Box(new Vector3(i % 2 == 0 ? 0.34f : 0.2f, 3.2f, 0.01f)), new Vector3(0f, 1.9f, 0f), Vector3.Zero, RayMaterial);
+        }
+
+        var chest = Parts.Empty(stage, "Chest", default, new Vector3(-22f, -28f, 0f));
+        const float width = 1.5f, depth = 0.95f, height = 0.7f;
+        Parts.Box(chest, "Body", new Vector3(width, height, depth), new Vector3(0f, height * 0.5f, 0f), Wood);
+        Parts.Box(chest, "Base", new Vector3(width + 0.08f, 0.1f, depth + 0.08f), new Vector3(0f, 0.05f, 0f), WoodDark);
+        Parts.Box(chest, "Velvet", new Vector3(width - 0.16f, 0.02f, depth - 0.16f), new Vector3(0f, height + 0.005f, 0f), Velvet);
+        for (int side = -1; side <= 1; side += 2)
+            Parts.Box(chest, side < 0 ? "Band left" : "Band right", new Vector3(0.12f, height + 0.02f, depth + 0.03f), new Vector3(side * width * 0.32f, height * 0.5f, 0f), Gold);
+        Parts.Box(chest, "Lock", new Vector3(0.24f, 0.28f, 0.06f), new Vector3(0f, height - 0.1f, -depth * 0.5f - 0.03f), GoldDark);
+
+        var hinge = Parts.Empty(chest, "Lid", new Vector3(0f, height, depth * 0.5f));
+        var lid = Parts.Box(hinge, "Lid top", new Vector3(width, 0.14f, depth), new Vector3(0f, 0.07f, -depth * 0.5f), Wood);
+        Parts.Cylinder(lid, "Lid curve", depth * 0.5f, width, new Vector3(0f, 0.07f, 0f), Wood, new Vector3(0f, 0f, 90f));
+        for (int side = -1; side <= 1; side += 2)
+            Parts.Cylinder(lid, side < 0 ? "Lid band left" : "Lid band right", depth * 0.5f + 0.02f, 0.12f, new Vector3(side * width * 0.32f, 0.07f, 0f), Gold, new Vector3(0f, 0f, 90f));
+
+        var skin = Parts.Empty(stage, "Skin", new Vector3(0f, 1.1f, -0.75f));
+        var skinLocation = Parts.Empty(skin, "Skin location");
+        skinLocation.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        var skinEffects = Parts.Empty(skin, "Skin effects");
+
+        var idle = new AnimationClip("Idle", 2f, loop: true)
+            .Position("Chest", (0f, Vector3.Zero), (1f, new Vector3(0f, 0.06f, 0f)), (2f, Vector3.Zero))
+            .Rotation("Rays", (0f, Vector3.Zero), (2f, new Vector3(0f, 0f, 30f)));
+        var open = new AnimationClip("Open", 1f)
+            .Scale("Chest", (0f, Vector3.One), (0.15f, new Vector3(1.12f, 0.86f, 1.12f)), (0.35f, new Vector3(0.95f, 1.08f, 0.95f)), (0.55f, Vector3.One))
+            .Rotation("Chest/Lid", (0f, Vector3.Zero), (0.2f, Vector3.Zero), (0.5f, new Vector3(118f, 0f, 0f)), (0.7f, new Vector3(100f, 0f, 0f)), (1f, new Vector3(108f, 0f, 0f)))
+            .Rotation("Rays", (0f, Vector3.Zero), (1f, new Vector3(0f, 0f, 30f)));
+        var opened = new AnimationClip("Opened", 4f, loop: true)
+            .Rotation("Chest/Lid", (0f, new Vector3(108f, 0f, 0f)), (4f, new Vector3(108f, 0f, 0f)))
+            .Rotation("Skin/Skin location", (0f, Vector3.Zero), (2f, new Vector3(0f, 180f, 0f)), (4f, new Vector3(0f, 360f, 0f)))
+            .Rotation("Rays", (0f, Vector3.Zero), (4f, new Vector3(0f, 0f, 60f)));
+        var animator = stage.AddComponent(new Animator
+        {
+            Controller = new AnimatorController()
+                .State("Idle", idle)
+                .State("Open", open)
+                .State("Opened", opened)
+                .AnyStateTransition("Open", "Open")
+                .ExitTransition("Open", "Opened"),
+        });
+        return new Pieces(stage, chest, skin, skinLocation.Transform, skinEffects.Transform, animator);
+    }
+}
