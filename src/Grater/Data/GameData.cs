@@ -21,6 +21,8 @@ public sealed partial class GameData : Behaviour
         // the accessors read on every frame look it up by the record's place in a table of the
         // registry's own instead of by the id's text.
         var state = registry.Value;
+        // A registry's own copy, still under the id it was stored under, is its own copy.
+        if (ReferenceEquals(gd.registeredIn, state) && ReferenceEquals(gd.registeredUnder, id)) return gd;
         int slot = gd.registrySlot;
         if (slot == 0) slot = AssignSlot(gd);
         var found = state.found;
@@ -35,11 +37,11 @@ public sealed partial class GameData : Behaviour
     }
 
     /// <summary>Records beyond this many are looked up by their id's text every time.</summary>
-    const int MaxFoundSlots = 1 << 14;
+    const int MaxFoundSlots = 1 << 12;
 
     static int slotsGiven;
 
-    /// <summary>A record's place in the registries' tables, given once; records are shared by the worlds of every thread.</summary>
+    /// <summary>A record's place in the registries' tables, given once; authored records are shared by the worlds of every thread.</summary>
     static int AssignSlot(GameDataObject gd)
     {
         int slot = Interlocked.Increment(ref slotsGiven);
@@ -55,6 +57,8 @@ public sealed partial class GameData : Behaviour
         copy = gd.Copy();
         // Stored before patching, so that a patch referring back to this id finds the copy.
         state.objects.Add(id, copy);
+        copy.registeredIn = state;
+        copy.registeredUnder = id;
         if (state.patches.TryGetValue(id, out var patch)) copy.Patch(patch.GetRawText());
         return copy;
     }

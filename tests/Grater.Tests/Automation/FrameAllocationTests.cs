@@ -8,7 +8,12 @@ namespace Grater.Tests.Automation;
 /// the levels make: quiet frames and frames that grate a slice make nothing, frames that lay a tile
 /// allocate nothing but when a template is laid for the first time and copied (which is why only
 /// most of them are held to it), and no level sees a full collection.
+/// <para>
+/// Collections are counted for the whole process, so these run on their own: a full collection
+/// that another test's large pictures bring on is not the level's.
+/// </para>
 /// </summary>
+[Collection(nameof(FrameAllocationTests))]
 public class FrameAllocationTests
 {
     static readonly Lazy<FrameAllocations> Measured = new(() => FrameAllocations.Measure(warmLevels: 12, levels: 2));
@@ -48,6 +53,10 @@ public class FrameAllocationTests
         Assert.Equal(0, measured.Gen2Collections);
     }
 }
+
+/// <summary>The level's frames are measured while no other test runs.</summary>
+[CollectionDefinition(nameof(FrameAllocationTests), DisableParallelization = true)]
+public sealed class FrameAllocationMeasurement;
 
 public class AutoplayAllocationTests
 {
