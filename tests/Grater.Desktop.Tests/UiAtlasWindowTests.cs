@@ -60,9 +60,9 @@ public partial class UiAtlasWindowTests(ITestOutputHelper output)
     (PngImage Image, string Output) Shoot(string folder, string name, string[] options)
     {
         var screenshot = Path.Combine(folder, name + ".png");
-        var result = ProgramRunner.Run("xvfb-run",
+        var result = WindowRun.Run(
         [
-            "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(), .. options,
+            .. options,
             "--frames", "90", "--fixed-dt", "0.0166667", "--seed", "3", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, name),
         ]);
         output.WriteLine(result.Output);

@@ -14,9 +14,8 @@ public class WindowTests(ITestOutputHelper output)
         try
         {
             var screenshot = Path.Combine(folder, "shot", "showcase.png");
-            var result = ProgramRunner.Run("xvfb-run", new[]
+            var result = WindowRun.Run(new[]
             {
-                "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(),
                 "--showcase", "--frames", "60", "--fixed-dt", "0.0166667", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data"),
             });
             output.WriteLine(result.Output);
@@ -91,9 +90,8 @@ public class WindowTests(ITestOutputHelper output)
         try
         {
             var screenshot = Path.Combine(folder, "kit.png");
-            var result = ProgramRunner.Run("xvfb-run", new[]
+            var result = WindowRun.Run(new[]
             {
-                "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(),
                 "--gallery", "kit", "--frames", "60", "--fixed-dt", "0.0166667", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data"),
             });
             output.WriteLine(result.Output);
@@ -119,9 +117,9 @@ public class WindowTests(ITestOutputHelper output)
     static PngImage Shoot(string folder, string name, int frames)
     {
         var screenshot = Path.Combine(folder, name + ".png");
-        var result = ProgramRunner.Run("xvfb-run", new[]
+        var result = WindowRun.Run(new[]
         {
-            "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(), "--autoplay", "--seed", "3",
+            "--autoplay", "--seed", "3",
             "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-dt", "0.0166667",
             "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data-" + name),
         });
@@ -157,9 +155,9 @@ public class WindowTests(ITestOutputHelper output)
     PngImage Stage(string folder, string moment, int frames, string window = "360x640")
     {
         var screenshot = Path.Combine(folder, moment + ".png");
-        var result = ProgramRunner.Run("xvfb-run", new[]
+        var result = WindowRun.Run(new[]
         {
-            "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(), "--stage", moment, "--window", window, "--no-msaa",
+            "--stage", moment, "--window", window, "--no-msaa",
             "--seed", "3", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-dt", "0.016666",
             "--screenshot", screenshot, "--data-dir", Path.Combine(folder, moment),
         }, timeoutSeconds: 300);
