@@ -2,7 +2,6 @@ using System.Collections;
 using Grater.Data;
 using Grater.Framework;
 using Grater.Platform;
-using Grater.Tests.Harness;
 
 namespace Grater.Tests.Framework;
 

@@ -1,4 +1,4 @@
-namespace Grater.Tests.Harness;
+namespace Grater.Testing;
 
 /// <summary>
 /// Checks that a repeatable scenario allocates nothing on the test's thread while it measures. The
