@@ -29,8 +29,7 @@ public partial class UiAtlasWindowTests(ITestOutputHelper output)
             var folder = Directory.CreateTempSubdirectory("grater-atlas-").FullName;
             try
             {
-                var (packed, log) = Shoot(folder, "packed", [.. page, .. atlas]);
-                var (apart, _) = Shoot(folder, "apart", [.. page, "--no-atlas"]);
+                var ((packed, log), (apart, _)) = WindowRun.Together(() => Shoot(folder, "packed", [.. page, .. atlas]), () => Shoot(folder, "apart", [.. page, "--no-atlas"]));
 
                 var match = AtlasLine().Match(log);
                 Assert.True(match.Success, $"{name}: the program did not report its atlas");

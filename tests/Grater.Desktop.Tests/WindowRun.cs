@@ -8,7 +8,7 @@ namespace Grater.Desktop.Tests;
 static class WindowRun
 {
     /// <summary>How many programs draw at the same time, across all the window tests.</summary>
-    public static readonly int AtOnce = int.TryParse(Environment.GetEnvironmentVariable("GRATER_WINDOWS_AT_ONCE"), out int n) ? n : Math.Clamp(Environment.ProcessorCount / 4, 2, 4);
+    public static readonly int AtOnce = int.TryParse(Environment.GetEnvironmentVariable("GRATER_WINDOWS_AT_ONCE"), out int n) ? n : Math.Clamp(Environment.ProcessorCount / 3, 2, 4);
 
     static readonly SemaphoreSlim Slots = new(AtOnce, AtOnce);
 
@@ -36,6 +36,25 @@ static class WindowRun
             Slots.Release();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Runs two programs' worth of a test side by side (each on a thread of its own, since each
+    /// waits for its program) and returns both results; a failure of either is the test's failure.
+    /// </summary>
+    public static (T First, U Second) Together<T, U>(Func<T> first, Func<U> second)
+    {
+        var a = Task.Factory.StartNew(first, TaskCreationOptions.LongRunning);
+        var b = Task.Factory.StartNew(second, TaskCreationOptions.LongRunning);
+        try
+        {
+            Task.WaitAll(a, b);
+        }
+        catch (AggregateException e)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+        }
+        return (a.Result, b.Result);
     }
 
     /// <summary>A program running on its own display; disposing it ends both and frees the slot.</summary>
