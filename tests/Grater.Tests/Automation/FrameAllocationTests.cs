@@ -7,8 +7,10 @@ namespace Grater.Tests.Automation;
 /// What a level's frames allocate, headless, with the autopilot playing, once the pools hold what
 /// the levels make: quiet frames and frames that grate a slice make nothing, frames that lay a tile
 /// stay within a kilobyte (a template laid for the first time is copied, which is why only most of
-/// them are held to it), and no level sees a full collection.
+/// them are held to it), and no level sees a full collection. Collections are counted for the
+/// whole process, so these run when no other test does.
 /// </summary>
+[Collection(nameof(MeasuredAlone))]
 public class FrameAllocationTests
 {
     static readonly Lazy<FrameAllocations> Measured = new(() => FrameAllocations.Measure(warmLevels: 12, levels: 2));
