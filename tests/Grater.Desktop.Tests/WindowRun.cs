@@ -2,13 +2,14 @@ namespace Grater.Desktop.Tests;
 
 /// <summary>
 /// Runs the built program in a window on a private virtual X server of its own. Every window test
-/// goes through here: the servers never race for a display, and only a few programs draw at once,
-/// since each draws with the software renderer on every core and more at once only slow them all.
+/// goes through here: the servers never race for a display, and only a few programs draw at once:
+/// each draws with the software renderer on every core, so a few already fill the machine, and more
+/// would only stretch each program's run towards its time limit on a busy machine.
 /// </summary>
 static class WindowRun
 {
     /// <summary>How many programs draw at the same time, across all the window tests.</summary>
-    public static readonly int AtOnce = int.TryParse(Environment.GetEnvironmentVariable("GRATER_WINDOWS_AT_ONCE"), out int n) ? n : Math.Clamp(Environment.ProcessorCount / 3, 2, 4);
+    public static readonly int AtOnce = int.TryParse(Environment.GetEnvironmentVariable("GRATER_WINDOWS_AT_ONCE"), out int n) && n > 0 ? n : Math.Clamp(Environment.ProcessorCount / 3, 2, 4);
 
     static readonly SemaphoreSlim Slots = new(AtOnce, AtOnce);
 
