@@ -50,4 +50,7 @@ public enum ScreenMoment
 
     /// <summary>The settings screen.</summary>
     Settings,
+
+    /// <summary>The front end with its menu and a badge on the missions button, nothing opened.</summary>
+    Menu,
 }

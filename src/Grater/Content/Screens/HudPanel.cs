@@ -20,16 +20,16 @@ static class HudPanel
         var panel = Stretch(root, "HUD");
         ui.game = panel;
 
-        var bar = Place(panel.Transform, "Top bar", Top, new Vector2(0f, -170f), new Vector2(1080f, 300f));
-        ui.level = Text(bar.Transform, "Level 1", HeadingSize, Color.White, new Vector2(-50f, 92f), new Vector2(600f, 80f), shadow: true);
+        var bar = Place(panel.Transform, "Top bar", Top, new Vector2(0f, -180f), new Vector2(1080f, 320f));
+        ui.level = Text(bar.Transform, "Level 1", TitleSize, Color.White, new Vector2(-60f, 100f), new Vector2(640f, 100f), shadow: true);
         ui.level.SceneObject.Name = "Level";
-        var progress = ProgressBar(bar.Transform, new Vector2(-50f, 16f), 600f, UIPalette.Gold, 58f);
+        var progress = ProgressBar(bar.Transform, new Vector2(-60f, 16f), 620f, UIPalette.Gold, 62f);
         ui.progressFill = progress.fill!;
-        var recipe = Place(bar.Transform, "Recipe", new Vector2(300f, 16f), new Vector2(150f, 150f));
+        var recipe = Place(bar.Transform, "Recipe", new Vector2(330f, 16f), new Vector2(200f, 200f));
         recipe.AddComponent(new Image { Sprite = GameSprites.RoundButton, RaycastTarget = false });
-        ui.recipeImage = Icon(recipe.Transform, GameSprites.Circle, new Vector2(0f, 6f), 104f);
+        ui.recipeImage = Icon(recipe.Transform, GameSprites.Circle, new Vector2(0f, 8f), 150f);
         ui.recipeImage.SceneObject.Name = "Recipe icon";
-        ui.score = Text(bar.Transform, "0", DisplaySize, Color.White, new Vector2(-50f, -95f), new Vector2(560f, 130f), shadow: true);
+        ui.score = Text(bar.Transform, "0", DisplaySize, Color.White, new Vector2(-60f, -100f), new Vector2(560f, 130f), shadow: true);
         ui.score.SceneObject.Name = "Score";
 
         var combo = Place(panel.Transform, "Multiplier", TopRight, new Vector2(-135f, -470f), new Vector2(200f, 200f));
