@@ -1,6 +1,7 @@
 using Grater.Authoring.Sprites;
 using Grater.Platform.UI;
 using Grater.UI;
+using Grater.UI.Kit;
 using static Grater.Authoring.Screens.Kit.UiKit;
 
 namespace Grater.Authoring.Screens;
@@ -31,6 +32,8 @@ static class HudPanel
         ui.recipeImage.SceneObject.Name = "Recipe icon";
         ui.score = Text(bar.Transform, "0", DisplaySize, Color.White, new Vector2(-60f, -100f), new Vector2(560f, 130f), shadow: true);
         ui.score.SceneObject.Name = "Score";
+        var scorePunch = ui.score.SceneObject.AddComponent(new Punch { Strength = 0.08f, Seconds = 0.16f });
+        ui.score.SceneObject.AddComponent(new PunchOnChange { label = ui.score, punch = scorePunch });
 
         var combo = Place(panel.Transform, "Multiplier", TopRight, new Vector2(-135f, -470f), new Vector2(200f, 200f));
         combo.AddComponent(new Image { Sprite = GameSprites.Circle, Color = new Color(0.1f, 0.07f, 0.22f, 0.42f), RaycastTarget = false });

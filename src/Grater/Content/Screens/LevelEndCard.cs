@@ -57,6 +57,8 @@ static class LevelEndCard
         Icon(earnings.Transform, GameSprites.Coin, new Vector2(-160f, 0f), 120f);
         ui.levelEarnings = Text(earnings.Transform, "+0", DisplaySize * 0.8f, UIPalette.Ink, new Vector2(50f, 2f), new Vector2(330f, 120f));
         ui.levelEarnings.SceneObject.Name = "Earnings amount";
+        var earningsPunch = ui.levelEarnings.SceneObject.AddComponent(new Grater.UI.Kit.Punch { Strength = 0.2f, Seconds = 0.3f });
+        ui.levelEarnings.SceneObject.AddComponent(new Grater.UI.Kit.PunchOnChange { label = ui.levelEarnings, punch = earningsPunch });
 
         ui.claimButton = PillButton(card, "CLAIM", KitColour.Green, null, Vector2.Zero, 580f, height: 170f);
         ui.claimButton.SceneObject.Name = "Claim";
