@@ -19,9 +19,10 @@ static class IngredientUnlockedCard
         content.AddComponent<CanvasGroup>();
         Sunburst(content.Transform, new Vector2(0f, 60f), 1100f, new Color(1f, 0.9f, 0.55f, 0.55f));
         Ribbon(content.Transform, "NEW INGREDIENT!", UIPalette.Orange, 900f, new Vector2(0f, 500f));
-        var frame = Place(content.Transform, "Frame", new Vector2(0f, 60f), new Vector2(520f, 520f));
+        var frame = Place(content.Transform, "Frame", new Vector2(0f, 60f), new Vector2(540f, 540f));
         frame.AddComponent(new Image { Sprite = GameSprites.Circle, Color = new Color(1f, 1f, 1f, 0.92f), RaycastTarget = false });
-        ui.unlockedIngredientImage = Icon(frame.Transform, GameSprites.Circle, Vector2.Zero, 420f);
+        // The rendered icons leave a wide margin round the food: drawn larger than the disc, the food fills it.
+        ui.unlockedIngredientImage = Icon(frame.Transform, GameSprites.Circle, Vector2.Zero, 600f);
         ui.unlockedIngredientImage.SceneObject.Name = "Ingredient";
         frame.AddComponent<PopIn>().Seconds = 0.45f;
         Text(content.Transform, "It joins the food on the track", BodySize + 4f, Color.White, new Vector2(0f, -300f), new Vector2(860f, 70f), shadow: true);
