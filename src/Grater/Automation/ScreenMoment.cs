@@ -53,4 +53,7 @@ public enum ScreenMoment
 
     /// <summary>The front end with its menu and a badge on the missions button, nothing opened.</summary>
     Menu,
+
+    /// <summary>The skins screen turned to its last section.</summary>
+    SkinsLastPage,
 }

@@ -38,6 +38,7 @@ public sealed record ScreenStage(string Patch, Action<IPreferencesStore> Prepare
         ["missions"] = ScreenMoment.Missions,
         ["settings"] = ScreenMoment.Settings,
         ["menu"] = ScreenMoment.Menu,
+        ["skins-last"] = ScreenMoment.SkinsLastPage,
     };
 
     static string Tuning(string more) =>
@@ -81,6 +82,8 @@ public sealed record ScreenStage(string Patch, Action<IPreferencesStore> Prepare
         ScreenMoment.Missions => Menu(Collector("150", "0,0,5", doneLevels: 2), ui => ui.missionsButton, ui => ui.missionsUI != null),
         ScreenMoment.Settings => Menu(Collector("150"), ui => ui.settingsButton, ui => World.Current?.FindFirst<SettingsUI>() != null),
         ScreenMoment.Menu => Menu(Collector("1250", "0,0,5", doneLevels: 2), _ => null, ui => ui.frontend.ActiveInHierarchy && ui.skinsButton.SceneObject.ActiveInHierarchy),
+        ScreenMoment.SkinsLastPage => Menu(Collector("1250"), ui => ui.skinsUI is not { } skins ? ui.skinsButton : skins.nextPageButton is { SceneObject.ActiveInHierarchy: true } next ? next : null,
+            ui => ui.skinsUI is { nextPageButton.SceneObject.ActiveInHierarchy: false }),
         ScreenMoment.Hud => new(Tuning(OnlyFood), Progress(2, 1), false, _ => false),
         ScreenMoment.LevelEnd => new(Tuning(""), Progress(1, 1), false, ui => ui.levelEnd.ActiveInHierarchy),
         ScreenMoment.LevelFailed => new(Tuning(Deadly), Progress(2, 1), false, ui => ui.levelEnd.ActiveInHierarchy, Lose: true),
