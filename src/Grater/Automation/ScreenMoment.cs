@@ -56,4 +56,7 @@ public enum ScreenMoment
 
     /// <summary>The skins screen turned to its last section.</summary>
     SkinsLastPage,
+
+    /// <summary>The skins screen turned to the section whose skins come from prize boxes.</summary>
+    SkinsFromBoxes,
 }
