@@ -176,6 +176,28 @@ public sealed class PrizeScreenTests
         return h.UI.chestUI!;
     }
 
+    [Fact]
+    public void A_new_ingredient_shows_its_name_under_its_picture_and_the_next_one_its_own()
+    {
+        using var h = new GameHarness(patch: Patch(), prepare: p => { p.SetInt("PlayerLevel", 1); p.SetInt("LevelsCompletedToUnlockIngredient", 20); });
+        var names = new List<string>();
+        for (int level = 0; level < 8 && names.Count < 2; level++)
+        {
+            Assert.True(h.PlayToEnd());
+            Assert.True(h.RunUntil(() => h.UI.unlockedIngredientScreen.ActiveSelf || h.UI.levelEnd.ActiveSelf, 10f));
+            if (h.UI.unlockedIngredientScreen.ActiveSelf)
+            {
+                var shown = h.UI.unlockedIngredientImage.Sprite;
+                var ingredient = Assert.Single(Grater.Authoring.Catalogue.Ingredients.Sections.SelectMany(s => s.ingredients), i => ReferenceEquals(i.ingredientIcon, shown));
+                Assert.Equal(ingredient.Name, h.UI.unlockedIngredientName!.Text);
+                names.Add(ingredient.Name);
+            }
+            h.CollectAndGoHome();
+        }
+        Assert.Equal(2, names.Count);
+        Assert.NotEqual(names[0], names[1]);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(540, 1200)]

@@ -7,7 +7,7 @@ using static Grater.Authoring.Screens.Kit.UiKit;
 
 namespace Grater.Authoring.Screens;
 
-/// <summary>The new ingredient a won level unlocked: its icon, large, in turning rays under a ribbon, and a continue button.</summary>
+/// <summary>The new ingredient a won level unlocked: its icon, large, in turning rays under a ribbon, its name, and a continue button.</summary>
 static class IngredientUnlockedCard
 {
     public static void Build(Transform root, GameUI ui)
@@ -25,8 +25,10 @@ static class IngredientUnlockedCard
         ui.unlockedIngredientImage = Icon(frame.Transform, GameSprites.Circle, Vector2.Zero, 600f);
         ui.unlockedIngredientImage.SceneObject.Name = "Ingredient";
         frame.AddComponent<PopIn>().Seconds = 0.45f;
-        Text(content.Transform, "It joins the food on the track", BodySize + 4f, Color.White, new Vector2(0f, -300f), new Vector2(860f, 70f), shadow: true);
-        ui.unlockedIngredientContinueButton = PillButton(content.Transform, "CONTINUE", KitColour.Green, null, new Vector2(0f, -480f), 580f, height: 170f);
+        ui.unlockedIngredientName = Text(content.Transform, "", TitleSize + 12f, Color.White, new Vector2(0f, -300f), new Vector2(860f, 120f), shadow: true);
+        ui.unlockedIngredientName.SceneObject.Name = "Ingredient name";
+        Text(content.Transform, "It joins the food on the track", BodySize + 4f, Color.White, new Vector2(0f, -395f), new Vector2(860f, 70f), shadow: true);
+        ui.unlockedIngredientContinueButton = PillButton(content.Transform, "CONTINUE", KitColour.Green, null, new Vector2(0f, -560f), 580f, height: 170f);
         ui.unlockedIngredientContinueButton.SceneObject.Name = "Ingredient continue";
         screen.AddComponent(new ScreenMotion { dim = screen.Transform.GetChild(0).SceneObject.GetComponent<CanvasGroup>(), card = content.GetComponent<CanvasGroup>() });
         screen.AddComponent<OpenOnShow>();
