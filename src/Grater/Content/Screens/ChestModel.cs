@@ -64,9 +64,13 @@ static class ChestModel
 
         var hinge = Parts.Empty(chest, "Lid", new Vector3(0f, height, depth * 0.5f));
         var lid = Parts.Box(hinge, "Lid top", new Vector3(width, 0.14f, depth), new Vector3(0f, 0.07f, -depth * 0.5f), Wood);
-        Parts.Cylinder(lid, "Lid curve", depth * 0.5f, width, new Vector3(0f, 0.07f, 0f), Wood, new Vector3(0f, 0f, 90f));
+        // A low dome rather than a whole log: the curve is flattened across the lid, so that the open
+        // lid shows little of its underside.
+        var flat = new Vector3(0.62f, 1f, 1f);
+        Parts.Cylinder(lid, "Lid curve", depth * 0.5f, width, new Vector3(0f, 0.07f, 0f), Wood, new Vector3(0f, 0f, 90f)).Transform.LocalScale = flat;
         for (int side = -1; side <= 1; side += 2)
-            Parts.Cylinder(lid, side < 0 ? "Lid band left" : "Lid band right", depth * 0.5f + 0.02f, 0.12f, new Vector3(side * width * 0.32f, 0.07f, 0f), Gold, new Vector3(0f, 0f, 90f));
+            Parts.Cylinder(lid, side < 0 ? "Lid band left" : "Lid band right", depth * 0.5f + 0.02f, 0.12f, new Vector3(side * width * 0.32f, 0.07f, 0f), Gold, new Vector3(0f, 0f, 90f))
+                .Transform.LocalScale = flat;
 
         var skin = Parts.Empty(stage, "Skin", new Vector3(0f, 1.1f, -0.75f));
         var skinLocation = Parts.Empty(skin, "Skin location");
