@@ -47,7 +47,8 @@ static class HudPanel
         ui.multiplier = Text(combo.Transform, "x1", TitleSize, Color.White, new Vector2(0f, 4f), new Vector2(150f, 100f), shadow: true);
         ui.multiplier.SceneObject.Name = "Multiplier label";
 
-        var praise = Place(panel.Transform, "Praise", Top, new Vector2(0f, -560f), new Vector2(700f, 130f));
+        // Under the multiplier's ring, so that the longest praise never touches it.
+        var praise = Place(panel.Transform, "Praise", Top, new Vector2(-20f, -660f), new Vector2(700f, 130f));
         ui.wellDoneText = Text(praise.Transform, "Great!", TitleSize + 10f, UIPalette.Gold, Vector2.Zero, new Vector2(680f, 120f), shadow: true);
         ui.wellDoneText.SceneObject.Name = "Praise text";
         ui.wellDoneText.SceneObject.SetActive(false);
