@@ -22,21 +22,29 @@ public static class LevelBenchmark
         int levels = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 50;
         int runs = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 3;
         var speeds = new List<double>();
+        var cpuSpeeds = new List<double>();
         for (int i = 0; i < runs; i++)
         {
             int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             long allocated = GC.GetTotalAllocatedBytes(precise: true);
             var simulation = new LevelSimulation(new SimulationOptions { Levels = levels, Seed = 7 });
+            var clock = ThreadClock.Now();
             simulation.Run(TextWriter.Null);
+            var spent = ThreadClock.Now() - clock;
+            double cpuSpeed = spent.RunSeconds > 0 ? simulation.SimulatedSeconds / spent.RunSeconds : 0;
+            cpuSpeeds.Add(cpuSpeed);
             double speed = simulation.SimulatedSeconds / simulation.WallSeconds;
             double mebibytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (1024.0 * 1024.0);
             speeds.Add(speed);
             Console.WriteLine($"simulate --levels {levels} --seed 7, run {i + 1}: {simulation.SimulatedSeconds:F0} simulated s in {simulation.WallSeconds:F2} wall s = {speed:F0}x;"
-                + $" {mebibytes:F0} MiB allocated, collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2}");
+                + $" {mebibytes:F0} MiB allocated, collections gen0 {GC.CollectionCount(0) - gen0}, gen1 {GC.CollectionCount(1) - gen1}, gen2 {GC.CollectionCount(2) - gen2};"
+                + $" the main thread ran {spent.RunSeconds:F2} s ({cpuSpeed:F0}x per second on a processor) and waited {spent.WaitSeconds:F2} s for one");
         }
         speeds.Sort();
         double median = speeds[speeds.Count / 2];
-        Console.WriteLine($"simulated seconds per wall second: min {speeds[0]:F0}x, median {median:F0}x (goal {SpeedGoal:F0}x: {(median >= SpeedGoal ? "met" : "missed")})");
+        cpuSpeeds.Sort();
+        Console.WriteLine($"simulated seconds per wall second: min {speeds[0]:F0}x, median {median:F0}x (goal {SpeedGoal:F0}x: {(median >= SpeedGoal ? "met" : "missed")});"
+            + $" per second the main thread ran: min {cpuSpeeds[0]:F0}x, median {cpuSpeeds[cpuSpeeds.Count / 2]:F0}x");
 
         var frames = FrameAllocations.Measure(warmLevels: 12, levels: 2);
         Console.WriteLine("bytes per level frame, after 12 levels, over 2 levels played by the autopilot:");

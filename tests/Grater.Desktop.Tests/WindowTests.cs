@@ -238,7 +238,7 @@ public class WindowTests(ITestOutputHelper output)
             ExpectMostly(missions, "the green easy tag", 45, 150, 60, 156, (r, g, b) => g > r + 60 && g > b + 60);
             ExpectMostly(missions, "the orange medium tag", 45, 245, 60, 251, (r, g, b) => r > g + 40 && g > b + 60);
             ExpectMostly(missions, "the red hard tag", 45, 341, 60, 347, (r, g, b) => r > g + 100 && r > b + 100);
-            ExpectMostly(missions, "the green claim of the finished mission", 258, 195, 272, 203, (r, g, b) => g > r + 50 && g > b + 50);
+            ExpectMostly(missions, "the green claim of the finished mission", 250, 195, 262, 203, (r, g, b) => g > r + 50 && g > b + 50);
             ExpectMostly(missions, "the claimed missions' gold stars", 142, 482, 154, 490, (r, g, b) => r > 200 && g > 150 && b < 170);
         }
         finally

@@ -10,4 +10,6 @@ public sealed class ConsoleLogSink : ILogSink
         if (entry.Level < MinimumLevel) return;
         Console.Error.WriteLine(entry.ToString());
     }
+
+    public bool Keeps(LogLevel level) => level >= MinimumLevel;
 }

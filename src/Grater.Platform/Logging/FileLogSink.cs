@@ -29,16 +29,22 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>How large one file grows before it is moved aside.</summary>
     public long MaxBytes { get; }
 
-    public void Write(in LogEntry entry)
+    public void Write(in LogEntry entry) => Write(entry.Level, entry.Text);
+
+    public void Write(LogLevel level, ReadOnlySpan<char> text)
     {
         if (written >= MaxBytes) StartNewFile();
         if (writer == null) return;
-        var line = entry.ToString();
-        writer.Write(DateTime.Now.ToString("HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture));
+        Span<char> time = stackalloc char[16];
+        DateTime.Now.TryFormat(time, out int length, "HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture);
+        var prefix = LogEntry.Prefix(level);
+        writer.Write(time[..length]);
         writer.Write(' ');
-        writer.WriteLine(line);
+        writer.Write(prefix);
+        writer.Write(text);
+        writer.WriteLine();
         // The time, a space, the line and its end.
-        written += 14 + Encoding.UTF8.GetByteCount(line);
+        written += 14 + prefix.Length + Encoding.UTF8.GetByteCount(text);
     }
 
     public void Dispose()

@@ -3,9 +3,17 @@ namespace Grater.Platform;
 /// <summary>The game's log: information lines, error lines and failure reports.</summary>
 public static class Log
 {
-    static Logger Current => World.Current?.Logger ?? Logger.Default;
+    internal static Logger Current => World.Current?.Logger ?? Logger.Default;
 
     public static void Info(string text) => Current.Write(LogLevel.Info, text);
+
+    /// <summary>An information line put together only when it is kept, and without a string of its own (see <see cref="LogLineHandler"/>).</summary>
+    public static void Info(ref LogLineHandler text)
+    {
+        if (!text.Enabled) return;
+        text.Logger.Write(LogLevel.Info, text.Text);
+        text.Clear();
+    }
 
     public static void Error(string text) => Current.Write(LogLevel.Error, text);
 

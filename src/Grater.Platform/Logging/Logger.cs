@@ -33,6 +33,25 @@ public sealed class Logger
         }
     }
 
+    /// <summary>A line given as characters, for the sinks that keep its level.</summary>
+    public void Write(LogLevel level, ReadOnlySpan<char> text)
+    {
+        for (int i = 0; i < sinks.Count; i++)
+        {
+            if (!sinks[i].Keeps(level)) continue;
+            try { sinks[i].Write(level, text); }
+            catch (IOException) { /* a full disk must not stop the game */ }
+        }
+    }
+
+    /// <summary>Whether any sink keeps lines of the level.</summary>
+    public bool Keeps(LogLevel level)
+    {
+        for (int i = 0; i < sinks.Count; i++)
+            if (sinks[i].Keeps(level)) return true;
+        return false;
+    }
+
     /// <summary>
     /// A failure report: the context line, the failure's message, its stack trace and, when it wraps
     /// an inner failure, the inner message and stack trace, each its own error line. The same

@@ -13,4 +13,7 @@ public interface IPreferencesStore
     void DeleteKey(string key);
     void DeleteAll();
     void Save();
+
+    /// <summary>Waits until what was saved is kept (a store may write its saves in the background).</summary>
+    void Flush() { }
 }

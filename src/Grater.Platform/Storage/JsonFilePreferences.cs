@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Grater.Platform;
@@ -27,25 +26,39 @@ public sealed class JsonFilePreferences : MemoryPreferences
     /// Where the load's errors go; by default the current world's log. A store is made before its
     /// world, so a program passes the logger that will be the world's, and the errors reach its file.
     /// </param>
-    public JsonFilePreferences(string path, Logger? logger = null)
+    /// <param name="writeBehind">
+    /// Whether <see cref="Save"/> leaves the writing to another thread (see <see cref="Flush"/>): the
+    /// game's frames then never wait for the disk. A failed write is thrown by the next save.
+    /// </param>
+    public JsonFilePreferences(string path, Logger? logger = null, bool writeBehind = false)
     {
         Path = path;
         this.logger = logger;
+        // A store opened on a file that another store of this process still writes reads it once written.
+        BackgroundFileWriter.FlushAll();
+        if (writeBehind) writer = new BackgroundFileWriter(path);
         AtomicFile.RemoveLeftovers(path);
         Load();
     }
 
     public string Path { get; }
 
-    public static JsonFilePreferences InFolder(string folder, Logger? logger = null) => new(System.IO.Path.Combine(folder, FileName), logger);
+    public static JsonFilePreferences InFolder(string folder, Logger? logger = null, bool writeBehind = false) =>
+        new(System.IO.Path.Combine(folder, FileName), logger, writeBehind);
+
+    readonly BackgroundFileWriter? writer;
 
     public override void Save()
     {
         base.Save();
-        AtomicFile.WriteAllText(Path, Serialise(), new UTF8Encoding(false));
+        if (writer != null) writer.Write(Serialise());
+        else AtomicFile.WriteAllBytes(Path, Serialise());
     }
 
-    string Serialise()
+    /// <summary>Waits until the last save is on disk; throws when it could not be written.</summary>
+    public override void Flush() => writer?.Flush();
+
+    byte[] Serialise()
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -63,7 +76,7 @@ public sealed class JsonFilePreferences : MemoryPreferences
             json.WriteEndObject();
             json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        return buffer.ToArray();
     }
 
     void Load()

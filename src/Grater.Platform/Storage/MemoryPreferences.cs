@@ -89,4 +89,7 @@ public class MemoryPreferences : IPreferencesStore
     }
 
     public virtual void Save() => SaveCount++;
+
+    /// <summary>Waits until what was saved is kept; a store in memory has nothing to wait for.</summary>
+    public virtual void Flush() { }
 }

@@ -22,12 +22,17 @@ public static class PlayerPrefs
     /// Writes the store to disk. A failed write is logged once, in one line, and the game goes on
     /// with its progress in memory; later failures stay quiet until a write works again.
     /// </summary>
-    public static void Save()
+    public static void Save() => Keep(static store => store.Save());
+
+    /// <summary>Waits until the saves are on disk (the store may write them in the background), reporting a failure as <see cref="Save"/> does.</summary>
+    public static void Flush() => Keep(static store => store.Flush());
+
+    static void Keep(Action<IPreferencesStore> write)
     {
         var state = health.Value;
         try
         {
-            Store.Save();
+            write(Store);
             if (!state.failing) return;
             state.failing = false;
             Log.Info("Progress can be saved again");

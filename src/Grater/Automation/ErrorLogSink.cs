@@ -11,4 +11,6 @@ sealed class ErrorLogSink : ILogSink
         Count++;
         Console.Error.WriteLine(entry.ToString());
     }
+
+    public bool Keeps(LogLevel level) => level == LogLevel.Error;
 }

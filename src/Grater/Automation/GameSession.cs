@@ -79,6 +79,9 @@ public sealed class GameSession : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        // Saves may still be on their way to the disk: they land before the folder is let go.
+        World.MakeCurrent();
+        PlayerPrefs.Flush();
         World.Dispose();
         logFile?.Dispose();
         if (OwnsDataFolder) DeleteFolder(DataFolder);

@@ -79,7 +79,7 @@ public sealed class GameStartup
                 file = LogFileOpener.TryOpen(Path.Combine(folder, LogFile), Console.Error);
                 if (file != null) logger.AddSink(file);
             }
-            var preferences = Preferences ?? JsonFilePreferences.InFolder(folder, logger);
+            var preferences = Preferences ?? JsonFilePreferences.InFolder(folder, logger, writeBehind: true);
             var pointer = Autopilot is { } pilot ? new BotPointer(pilot.WantsHold, Input) : null;
             PreparePreferences?.Invoke(preferences);
             var world = new World(new WorldOptions

@@ -14,8 +14,40 @@ public sealed partial class GameData : Behaviour
     public static bool Ready => registry.Value.ready;
 
     /// <summary>The registry's copy of <paramref name="gd"/>, registered and patched on first use.</summary>
-    public static GameDataObject Get(GameDataObject gd) =>
-        Get(gd, gd.Id ?? throw new InvalidOperationException($"{gd} has no id"));
+    public static GameDataObject Get(GameDataObject gd)
+    {
+        var id = gd.Id ?? throw new InvalidOperationException($"{gd} has no id");
+        // Copies are never replaced, so what a registry found for a record under an id stays found:
+        // the accessors read on every frame look it up by the record's place in a table of the
+        // registry's own instead of by the id's text.
+        var state = registry.Value;
+        // A registry's own copy, still under the id it was stored under, is its own copy.
+        if (ReferenceEquals(gd.registeredIn, state) && ReferenceEquals(gd.registeredUnder, id)) return gd;
+        int slot = gd.registrySlot;
+        if (slot == 0) slot = AssignSlot(gd);
+        var found = state.found;
+        if (slot < found.Length && found[slot].Copy is { } known && ReferenceEquals(found[slot].Id, id)) return known;
+        var copy = Get(gd, id);
+        if (slot < MaxFoundSlots)
+        {
+            if (slot >= found.Length) Array.Resize(ref state.found, Math.Min(MaxFoundSlots, Math.Max(slot + 1, found.Length * 2)));
+            state.found[slot] = (id, copy);
+        }
+        return copy;
+    }
+
+    /// <summary>Records beyond this many are looked up by their id's text every time.</summary>
+    const int MaxFoundSlots = 1 << 12;
+
+    static int slotsGiven;
+
+    /// <summary>A record's place in the registries' tables, given once; authored records are shared by the worlds of every thread.</summary>
+    static int AssignSlot(GameDataObject gd)
+    {
+        int slot = Interlocked.Increment(ref slotsGiven);
+        int earlier = Interlocked.CompareExchange(ref gd.registrySlot, slot, 0);
+        return earlier == 0 ? slot : earlier;
+    }
 
     /// <summary>The copy held under <paramref name="id"/>; on first use, a copy of <paramref name="gd"/> is stored there and patched.</summary>
     public static GameDataObject Get(GameDataObject gd, string id)
@@ -25,6 +57,8 @@ public sealed partial class GameData : Behaviour
         copy = gd.Copy();
         // Stored before patching, so that a patch referring back to this id finds the copy.
         state.objects.Add(id, copy);
+        copy.registeredIn = state;
+        copy.registeredUnder = id;
         if (state.patches.TryGetValue(id, out var patch)) copy.Patch(patch.GetRawText());
         return copy;
     }
@@ -103,5 +137,8 @@ public sealed partial class GameData : Behaviour
         public readonly OrderedDictionary<string, GameDataObject> objects = new(StringComparer.Ordinal);
         public OrderedDictionary<string, JsonElement> patches = new(StringComparer.Ordinal);
         public bool ready;
+
+        /// <summary>The copy found for each record's slot, with the id it was found under.</summary>
+        public (string? Id, GameDataObject? Copy)[] found = new (string?, GameDataObject?)[256];
     }
 }

@@ -16,6 +16,13 @@ public abstract class GameDataObject
 
     string name = "";
 
+    /// <summary>The record's place in the registries' tables of copies found (0: none yet; see GameData.Get).</summary>
+    internal int registrySlot;
+
+    /// <summary>For a registry's own copy: the registry (written once, by the world that owns it) and the id it is stored under.</summary>
+    internal object? registeredIn;
+    internal string? registeredUnder;
+
     /// <summary>The id text, or none when the record has no id object.</summary>
     public string? Id => gameDataId?.Value;
 
@@ -109,6 +116,9 @@ public abstract class GameDataObject
     internal GameDataObject Copy()
     {
         var copy = (GameDataObject)MemberwiseClone();
+        copy.registrySlot = 0;
+        copy.registeredIn = null;
+        copy.registeredUnder = null;
         if (gameDataId != null) copy.gameDataId = new GameDataId(gameDataId.Value);
         copy.CopyLists();
         return copy;

@@ -38,7 +38,7 @@ public sealed class GrateableObject : BoardContent
 
         if (i > 0)
         {
-            var falling = new List<Collider>(i);
+            var falling = FallingScratch();
             for (int k = 0; k < i; k++)
             {
                 var collider = slices[k].GetComponent<Collider>();
@@ -54,13 +54,26 @@ public sealed class GrateableObject : BoardContent
     /// <summary>Hands every remaining slice to physics: the rest of the food falls away.</summary>
     public void RespondToPhysics()
     {
-        var colliders = new List<Collider>();
+        var colliders = FallingScratch();
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             var collider = Transform.GetChild(i).SceneObject.GetComponent<Collider>();
             if (collider != null) colliders.Add(collider);
         }
         StartCoroutine(RespondToPhysics(colliders));
+    }
+
+    [ThreadStatic] static List<Collider>? fallingScratch;
+
+    /// <summary>
+    /// The colliders handed to physics, in a list kept for it: the routine reads them only in its
+    /// first step, which runs at once, so the list is free again when the routine is started.
+    /// </summary>
+    static List<Collider> FallingScratch()
+    {
+        var list = fallingScratch ??= new List<Collider>(16);
+        list.Clear();
+        return list;
     }
 
     IEnumerator RespondToPhysics(List<Collider> colliders)
@@ -71,6 +84,7 @@ public sealed class GrateableObject : BoardContent
             var first = collider.SceneObject.GetComponent<Collider>();
             if (first != null) first.IsTrigger = false;
         }
+        colliders.Clear();
         yield return WaitForEndOfFrame.Instance;
         var body = SceneObject.GetComponent<Rigidbody>();
         if (body == null)

@@ -142,7 +142,7 @@ public sealed class Player : Behaviour
         // A food laid again from its pool is another food by now.
         if (lastGratedObject.IsAlive() && lastGratedObject!.SceneObject.SpawnCount == lastGratedSpawn)
         {
-            Log.Info("Last Grated object: " + lastGratedObject!.Name);
+            Log.Info($"Last Grated object: {lastGratedObject!.Name}");
             lastGratedObject.RespondToPhysics();
         }
     }

@@ -6,10 +6,28 @@ public sealed partial class Game
 {
     int GlobalIngredientIndex(IngredientDataObject ingredient)
     {
+        if (ingredient.Id is { } id && IngredientIndices().TryGetValue(id, out int index)) return index;
         for (int i = 0; i < allIngredients.Count; i++)
             if (allIngredients[i].Id == ingredient.Id) return i;
         return -1;
     }
+
+    /// <summary>The first position of each ingredient id in <see cref="allIngredients"/>: the screens and their badges ask for it on every frame.</summary>
+    Dictionary<string, int> IngredientIndices()
+    {
+        if (ReferenceEquals(ingredientIndicesOf, allIngredients) && ingredientIndicesCount == allIngredients.Count)
+            return ingredientIndices;
+        ingredientIndices.Clear();
+        for (int i = 0; i < allIngredients.Count; i++)
+            if (allIngredients[i].Id is { } id) ingredientIndices.TryAdd(id, i);
+        ingredientIndicesOf = allIngredients;
+        ingredientIndicesCount = allIngredients.Count;
+        return ingredientIndices;
+    }
+
+    [NotCopied] readonly Dictionary<string, int> ingredientIndices = new(StringComparer.Ordinal);
+    [NotCopied] List<IngredientDataObject>? ingredientIndicesOf;
+    [NotCopied] int ingredientIndicesCount;
 
     static bool Holds(List<IngredientDataObject> list, IngredientDataObject ingredient)
     {
@@ -140,6 +158,10 @@ public sealed partial class Game
 
     public Sprite? GetNewIngredientUnlockedSprite() =>
         unlockedIngredientIndex < 0 || unlockedIngredientIndex >= allIngredients.Count ? null : allIngredients[unlockedIngredientIndex].ingredientIcon;
+
+    /// <summary>The name of the ingredient the last won level unlocked, for its screen; null when none.</summary>
+    public string? GetNewIngredientUnlockedName() =>
+        unlockedIngredientIndex < 0 || unlockedIngredientIndex >= allIngredients.Count ? null : allIngredients[unlockedIngredientIndex].Name;
 
     public bool ShouldShowFoodAlertBadge()
     {

@@ -144,6 +144,51 @@ public sealed class PreferencesTests : IDisposable
     }
 }
 
+public sealed class WriteBehindPreferencesTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("grater-prefs-").FullName;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void Saves_left_to_another_thread_land_newest_last_and_a_store_opened_anew_reads_them()
+    {
+        var prefs = JsonFilePreferences.InFolder(folder, writeBehind: true);
+        for (int i = 1; i <= 200; i++)
+        {
+            prefs.SetInt("PlayerLevel", i);
+            prefs.Save();
+        }
+
+        // No flush: a store opened on the same file waits for the writes on their way.
+        Assert.Equal(200, JsonFilePreferences.InFolder(folder).GetInt("PlayerLevel", 0));
+        prefs.Flush();
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_write_that_failed_is_thrown_by_the_next_save_until_one_works_again()
+    {
+        var prefs = JsonFilePreferences.InFolder(folder, writeBehind: true);
+        var path = Path.Combine(folder, JsonFilePreferences.FileName);
+        Directory.CreateDirectory(path);
+        prefs.Save();
+        Assert.ThrowsAny<IOException>(prefs.Flush);
+        Assert.ThrowsAny<IOException>(prefs.Save);
+        Assert.ThrowsAny<IOException>(prefs.Flush);
+
+        Directory.Delete(path);
+        prefs.SetInt("PlayerLevel", 3);
+        Assert.ThrowsAny<IOException>(prefs.Save); // the last write that ran had failed; this one goes out
+        prefs.Flush();
+        prefs.Save();
+        Assert.Equal(3, JsonFilePreferences.InFolder(folder).GetInt("PlayerLevel", 0));
+    }
+}
+
 public sealed class PreferenceValueTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("grater-prefs-").FullName;
@@ -202,12 +247,14 @@ public sealed class PreferenceValueTests : IDisposable
         Assert.True(File.Exists(other));
     }
 
-    [Fact]
-    public void A_save_that_cannot_be_written_says_so_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_that_cannot_be_written_says_so_once(bool writeBehind)
     {
         var blocked = Path.Combine(folder, "blocked");
         Directory.CreateDirectory(Path.Combine(blocked, JsonFilePreferences.FileName));
-        using var world = new World(new WorldOptions { Logger = new Logger(log), Preferences = JsonFilePreferences.InFolder(blocked) });
+        using var world = new World(new WorldOptions { Logger = new Logger(log), Preferences = JsonFilePreferences.InFolder(blocked, writeBehind: writeBehind) });
         world.MakeCurrent();
         log.Clear();
 
@@ -216,6 +263,7 @@ public sealed class PreferenceValueTests : IDisposable
             PlayerPrefs.SetInt("PlayerLevel", i);
             PlayerPrefs.Save();
         }
+        PlayerPrefs.Flush();
 
         Assert.Contains("cannot be saved", Assert.Single(log.Errors));
         Assert.Equal(4, PlayerPrefs.GetInt("PlayerLevel", 0));

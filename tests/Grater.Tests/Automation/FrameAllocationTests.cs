@@ -6,11 +6,14 @@ namespace Grater.Tests.Automation;
 /// <summary>
 /// What a level's frames allocate, headless, with the autopilot playing, once the pools hold what
 /// the levels make: quiet frames and frames that grate a slice make nothing, frames that lay a tile
-/// stay within a kilobyte (a template laid for the first time is copied, which is why only most of
-/// them are held to it), and no level sees a full collection. Collections are counted for the
-/// whole process, so these run when no other test does.
+/// allocate nothing but when a template is laid for the first time and copied (which is why only
+/// most of them are held to it), and no level sees a full collection.
+/// <para>
+/// Collections are counted for the whole process, so these run on their own: a full collection
+/// that another test's large pictures bring on is not the level's.
+/// </para>
 /// </summary>
-[Collection(nameof(MeasuredAlone))]
+[Collection(nameof(FrameAllocationTests))]
 public class FrameAllocationTests
 {
     static readonly Lazy<FrameAllocations> Measured = new(() => FrameAllocations.Measure(warmLevels: 12, levels: 2));
@@ -29,7 +32,7 @@ public class FrameAllocationTests
         var slice = Measured.Value.Slice;
         Assert.True(slice.Frames > 200, slice.ToString());
         Assert.True(slice.Percentile(0.95) == 0, slice.ToString());
-        Assert.True(slice.AverageBytes <= 1024, slice.ToString());
+        Assert.True(slice.MaxBytes <= 1024, slice.ToString());
     }
 
     [Fact]
@@ -38,6 +41,8 @@ public class FrameAllocationTests
         var tile = Measured.Value.Tile;
         Assert.True(tile.Frames > 40, tile.ToString());
         Assert.True(tile.Percentile(0.6) <= 1024, tile.ToString());
+        // Only the first laying of a template copies it: the lines logged as tiles go make no text.
+        Assert.True(tile.Percentile(0.9) == 0, tile.ToString());
     }
 
     [Fact]
@@ -48,6 +53,10 @@ public class FrameAllocationTests
         Assert.Equal(0, measured.Gen2Collections);
     }
 }
+
+/// <summary>The level's frames are measured while no other test runs.</summary>
+[CollectionDefinition(nameof(FrameAllocationTests), DisableParallelization = true)]
+public sealed class FrameAllocationMeasurement;
 
 public class AutoplayAllocationTests
 {

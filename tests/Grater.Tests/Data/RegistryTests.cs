@@ -31,6 +31,30 @@ public class RegistryTests
     }
 
     [Fact]
+    public void One_authored_record_read_in_worlds_on_several_threads_gives_each_world_its_own_copy()
+    {
+        var section = Section("classic", 100, Skin("a"));
+        var seen = new int[8];
+        Parallel.For(0, seen.Length, new ParallelOptions { MaxDegreeOfParallelism = seen.Length }, i =>
+        {
+            using var world = new DataWorld();
+            world.World.MakeCurrent();
+            Apply($$"""{ "classic": { "unlockCost": {{i}} } }""");
+            int wrong = 0;
+            for (int k = 0; k < 20000; k++)
+                if (section.UnlockCost != i) wrong++;
+            seen[i] = wrong;
+        });
+        Assert.All(seen, wrong => Assert.Equal(0, wrong));
+
+        using var again = new DataWorld();
+        Assert.Equal(100, section.UnlockCost);
+        section.SetId("renamed");
+        Apply("""{ "renamed": { "unlockCost": 3 } }""");
+        Assert.Equal(3, section.UnlockCost);
+    }
+
+    [Fact]
     public void Documents_patch_registered_copies_when_applied_and_build_on_what_earlier_ones_set()
     {
         using var world = new DataWorld();

@@ -185,7 +185,7 @@ public sealed class ComboFeel : Behaviour
         lens?.Shake(0.25f);
         Singleton.Get<Audio>()?.Play(Sounds.SoundBank.ComboTop);
         if (topBurst == null) return;
-        var burst = Instantiate(topBurst, Transform.Parent);
+        var burst = Spawn(topBurst, Transform.Parent);
         burst.Transform.Position = player.grateVFXLocation.Position + new Vector3(0f, 0.5f, 0f);
     }
 

@@ -172,7 +172,7 @@ public sealed class GraterFeel : Behaviour
     void Throw(SceneObject? burst)
     {
         if (burst == null) return;
-        var instance = Instantiate(burst, Transform.Parent);
+        var instance = Spawn(burst, Transform.Parent);
         instance.Transform.Position = burstLocation.Position;
     }
 

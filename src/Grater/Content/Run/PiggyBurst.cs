@@ -9,7 +9,7 @@ public sealed class PiggyBurst : Behaviour
     public void Burst()
     {
         if (effect == null) return;
-        var instance = SceneObject.Instantiate(effect, Transform);
+        var instance = SceneObject.Spawn(effect, Transform);
         instance.Transform.Position = (location ?? Transform).Position;
     }
 }
