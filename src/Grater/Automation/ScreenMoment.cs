@@ -50,4 +50,13 @@ public enum ScreenMoment
 
     /// <summary>The settings screen.</summary>
     Settings,
+
+    /// <summary>The front end with its menu and a badge on the missions button, nothing opened.</summary>
+    Menu,
+
+    /// <summary>The skins screen turned to its last section.</summary>
+    SkinsLastPage,
+
+    /// <summary>The skins screen turned to the section whose skins come from prize boxes.</summary>
+    SkinsFromBoxes,
 }

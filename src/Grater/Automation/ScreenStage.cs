@@ -37,6 +37,9 @@ public sealed record ScreenStage(string Patch, Action<IPreferencesStore> Prepare
         ["kitchens"] = ScreenMoment.Kitchens,
         ["missions"] = ScreenMoment.Missions,
         ["settings"] = ScreenMoment.Settings,
+        ["menu"] = ScreenMoment.Menu,
+        ["skins-last"] = ScreenMoment.SkinsLastPage,
+        ["skins-boxes"] = ScreenMoment.SkinsFromBoxes,
     };
 
     static string Tuning(string more) =>
@@ -79,6 +82,11 @@ public sealed record ScreenStage(string Patch, Action<IPreferencesStore> Prepare
         ScreenMoment.Kitchens => Menu(Collector("1250"), ui => ui.themesButton, ui => ui.themesUI != null),
         ScreenMoment.Missions => Menu(Collector("150", "0,0,5", doneLevels: 2), ui => ui.missionsButton, ui => ui.missionsUI != null),
         ScreenMoment.Settings => Menu(Collector("150"), ui => ui.settingsButton, ui => World.Current?.FindFirst<SettingsUI>() != null),
+        ScreenMoment.Menu => Menu(Collector("1250", "0,0,5", doneLevels: 2), _ => null, ui => ui.frontend.ActiveInHierarchy && ui.skinsButton.SceneObject.ActiveInHierarchy),
+        ScreenMoment.SkinsLastPage => Menu(Collector("1250"), ui => ui.skinsUI is not { } skins ? ui.skinsButton : skins.nextPageButton is { SceneObject.ActiveInHierarchy: true } next ? next : null,
+            ui => ui.skinsUI is { nextPageButton.SceneObject.ActiveInHierarchy: false }),
+        ScreenMoment.SkinsFromBoxes => Menu(Collector("1250"), ui => ui.skinsUI is not { } skins ? ui.skinsButton : skins.getFromBoxes.ActiveInHierarchy ? null : skins.nextPageButton,
+            ui => ui.skinsUI is { getFromBoxes.ActiveInHierarchy: true }),
         ScreenMoment.Hud => new(Tuning(OnlyFood), Progress(2, 1), false, _ => false),
         ScreenMoment.LevelEnd => new(Tuning(""), Progress(1, 1), false, ui => ui.levelEnd.ActiveInHierarchy),
         ScreenMoment.LevelFailed => new(Tuning(Deadly), Progress(2, 1), false, ui => ui.levelEnd.ActiveInHierarchy, Lose: true),

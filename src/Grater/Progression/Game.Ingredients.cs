@@ -159,6 +159,10 @@ public sealed partial class Game
     public Sprite? GetNewIngredientUnlockedSprite() =>
         unlockedIngredientIndex < 0 || unlockedIngredientIndex >= allIngredients.Count ? null : allIngredients[unlockedIngredientIndex].ingredientIcon;
 
+    /// <summary>The name of the ingredient the last won level unlocked, for its screen; null when none.</summary>
+    public string? GetNewIngredientUnlockedName() =>
+        unlockedIngredientIndex < 0 || unlockedIngredientIndex >= allIngredients.Count ? null : allIngredients[unlockedIngredientIndex].Name;
+
     public bool ShouldShowFoodAlertBadge()
     {
         bool badge = false;

@@ -33,6 +33,13 @@ public sealed class ChestUI : Behaviour
     /// <summary>Where the models stand, seen from the special camera.</summary>
     public Vector3 stageOffset = new(0f, -0.6f, 4.5f);
 
+    /// <summary>
+    /// The narrowest window (width over height) that <see cref="stageOffset"/> is written for: on a
+    /// narrower one the stage stands further back, so the chest keeps its share of the width.
+    /// </summary>
+    public float narrowestAspect = 9f / 16f;
+
+    [NotCopied] Camera? stageCamera;
     [NotCopied] bool opening;
     [NotCopied] bool claimed;
     [NotCopied] bool closed;
@@ -79,10 +86,24 @@ public sealed class ChestUI : Behaviour
     {
         if (stage == null) return;
         var camera = Singleton.Get<GameUI>()?.specialUICamera;
+        stageCamera = camera;
         stage.Transform.SetParent(camera?.Transform, worldPositionStays: false);
-        stage.Transform.LocalPosition = stageOffset;
+        stage.Transform.LocalPosition = StagePosition(camera);
         stage.Transform.LocalRotation = Quaternion.Identity;
         SetLayer(stage);
+    }
+
+    /// <summary>The offset, moved back along the camera's line of sight by how much narrower than written the window is.</summary>
+    public Vector3 StagePosition(Camera? camera)
+    {
+        float aspect = camera?.Aspect ?? narrowestAspect;
+        return aspect < narrowestAspect && aspect > 0f ? stageOffset * (narrowestAspect / aspect) : stageOffset;
+    }
+
+    protected override void LateUpdate()
+    {
+        // The window can change its shape while the screen is up.
+        if (stage.IsAlive() && stageCamera != null) stage!.Transform.LocalPosition = StagePosition(stageCamera);
     }
 
     static void SetLayer(SceneObject root)

@@ -70,6 +70,7 @@ public sealed partial class GameUI
             levelEnd.SetActive(false);
             unlockedIngredientScreen.SetActive(true);
             unlockedIngredientImage.Sprite = g.GetNewIngredientUnlockedSprite();
+            if (unlockedIngredientName != null) unlockedIngredientName.Text = g.GetNewIngredientUnlockedName() ?? "";
             if (unlockedIngredientVFX != null) Instantiate(unlockedIngredientVFX, unlockedIngredientVFXLocation);
             return;
         }

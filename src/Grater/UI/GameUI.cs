@@ -41,6 +41,9 @@ public sealed partial class GameUI : Singleton
     public SceneObject? moneyVFX;
     public SceneObject unlockedIngredientScreen = null!;
     public Image unlockedIngredientImage = null!;
+
+    /// <summary>The new ingredient's name under its picture; optional.</summary>
+    public Label? unlockedIngredientName;
     public Button unlockedIngredientContinueButton = null!;
     public SceneObject? unlockedIngredientVFX;
     public Transform unlockedIngredientVFXLocation = null!;

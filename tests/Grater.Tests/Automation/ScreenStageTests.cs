@@ -49,7 +49,30 @@ public sealed class ScreenStageTests
             for (int i = 0; i < 120; i++) session.Step();
             Assert.True(stage.Reached(ui), $"{name} was left again");
             Assert.Equal(presses, bot.Presses.Count);
+            if (stage.Visit != null) AssertButtonsInsideTheirCards(session.World);
         }
         Assert.Empty(log.Errors);
+    }
+
+    /// <summary>Every button shown on a card lies across the card's width (the entries of the paged views excepted: their pages slide past).</summary>
+    static void AssertButtonsInsideTheirCards(World world)
+    {
+        var corners = new System.Numerics.Vector3[4];
+        foreach (var button in world.FindAll<Grater.Platform.UI.Button>())
+        {
+            Transform? card = null;
+            bool paged = false;
+            for (var t = button.Transform.Parent; t != null && card == null; t = t.Parent)
+            {
+                if (t.SceneObject.Name == "Pages") paged = true;
+                if (t.SceneObject.Name == "Card") card = t;
+            }
+            if (card == null || paged || button.Transform is not RectTransform rect || card is not RectTransform cardRect) continue;
+            cardRect.GetWorldCorners(corners);
+            float left = corners[0].X, right = corners[2].X;
+            rect.GetWorldCorners(corners);
+            Assert.True(corners[0].X >= left - 1f && corners[2].X <= right + 1f,
+                $"{button.SceneObject.Name} spans {corners[0].X:0}..{corners[2].X:0}, outside its card's {left:0}..{right:0}");
+        }
     }
 }

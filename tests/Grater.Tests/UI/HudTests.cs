@@ -49,6 +49,20 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void The_score_swells_each_time_it_goes_up_and_settles_back_to_its_size()
+    {
+        using var h = new GameHarness(patch: $$"""{ "game-controller": { {{OnlyFood}} } }""");
+        h.StartRun();
+        var score = h.UI.score.Transform;
+        float rest = score.LocalScale.X;
+        h.Input.Press();
+        Assert.True(h.RunUntil(() => score.LocalScale.X > rest * 1.02f, 10f), "the score never swelled");
+        h.Input.Release();
+        h.Run(1f);
+        Assert.Equal(rest, score.LocalScale.X);
+    }
+
+    [Fact]
     public void Each_multiplier_change_in_a_run_pulses_the_label_and_plays_its_step()
     {
         using var h = new GameHarness(patch: $$"""{ "game-controller": { {{OnlyFood}} } }""");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Grater.Authoring.Catalogue;
 using Grater.Automation;
 using Grater.Gameplay;
@@ -173,6 +174,51 @@ public sealed class PrizeScreenTests
         Assert.False(h.UI.levelEnd.ActiveSelf);
         h.World.Step(GameHarness.Step);
         return h.UI.chestUI!;
+    }
+
+    [Fact]
+    public void A_new_ingredient_shows_its_name_under_its_picture_and_the_next_one_its_own()
+    {
+        using var h = new GameHarness(patch: Patch(), prepare: p => { p.SetInt("PlayerLevel", 1); p.SetInt("LevelsCompletedToUnlockIngredient", 20); });
+        var names = new List<string>();
+        for (int level = 0; level < 8 && names.Count < 2; level++)
+        {
+            Assert.True(h.PlayToEnd());
+            Assert.True(h.RunUntil(() => h.UI.unlockedIngredientScreen.ActiveSelf || h.UI.levelEnd.ActiveSelf, 10f));
+            if (h.UI.unlockedIngredientScreen.ActiveSelf)
+            {
+                var shown = h.UI.unlockedIngredientImage.Sprite;
+                var ingredient = Assert.Single(Grater.Authoring.Catalogue.Ingredients.Sections.SelectMany(s => s.ingredients), i => ReferenceEquals(i.ingredientIcon, shown));
+                Assert.Equal(ingredient.Name, h.UI.unlockedIngredientName!.Text);
+                names.Add(ingredient.Name);
+            }
+            h.CollectAndGoHome();
+        }
+        Assert.Equal(2, names.Count);
+        Assert.NotEqual(names[0], names[1]);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1200)]
+    [InlineData(300, 900)]
+    public void The_chest_stays_whole_across_the_window_however_narrow_it_is(int width, int height)
+    {
+        using var h = new GameHarness(patch: ChestPatch, rewardedVideos: true, prepare: p => p.SetInt("PlayerLevel", 1));
+        var chest = OpenChest(h);
+        h.World.ScreenWidth = width;
+        h.World.ScreenHeight = height;
+        h.Run(0.1f);
+        // The chest's widest piece, its base, with a margin of a twentieth of the window on each side.
+        var foot = chest.chestContainer.Transform.Find("Base")!;
+        var half = new Vector3(0.79f, 0.05f, 0.515f);
+        var camera = h.UI.specialUICamera;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+            var onScreen = camera.WorldToScreenPoint(foot.TransformPoint(local));
+            Assert.InRange(onScreen.X, width / 20f, width * 19f / 20f);
+        }
     }
 
     [Fact]

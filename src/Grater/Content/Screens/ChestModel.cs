@@ -17,6 +17,15 @@ static class ChestModel
 
     static readonly Material RayMaterial = Unlit(Look.Own("Chest ray", new Color(1f, 0.93f, 0.6f, 0.5f), Material.BaseColorProperty));
 
+    /// <summary>The lock and the corner caps: gold that gives off a little light of its own, so it glints even in the shade.</summary>
+    static readonly Material GoldGlint = Glowing(Look.Own("Chest gold", Color.FromHex(GoldDark), Material.BaseColorProperty), new Color(0.35f, 0.22f, 0.02f));
+
+    static Material Glowing(Material material, Color emission)
+    {
+        material.SetColor(Material.EmissionColorProperty, emission);
+        return material;
+    }
+
     static Material Unlit(Material material)
     {
         material.Lit = false;
@@ -35,20 +44,33 @@ static class ChestModel
             Parts.Piece(arm, "Beam", Mesh.Box(new Vector3(i % 2 == 0 ? 0.34f : 0.2f, 3.2f, 0.01f)), new Vector3(0f, 1.9f, 0f), Vector3.Zero, RayMaterial);
         }
 
-        var chest = Parts.Empty(stage, "Chest", default, new Vector3(-22f, -28f, 0f));
+        // Turned so that its right end, away from the sun, shows: top, front and end read as three tones.
+        var chest = Parts.Empty(stage, "Chest", default, new Vector3(-20f, 26f, 0f));
         const float width = 1.5f, depth = 0.95f, height = 0.7f;
         Parts.Box(chest, "Body", new Vector3(width, height, depth), new Vector3(0f, height * 0.5f, 0f), Wood);
         Parts.Box(chest, "Base", new Vector3(width + 0.08f, 0.1f, depth + 0.08f), new Vector3(0f, 0.05f, 0f), WoodDark);
+        // Grooves between the planks, across the front and round the ends.
+        for (int plank = 1; plank <= 2; plank++)
+            Parts.Box(chest, "Groove " + plank, new Vector3(width + 0.012f, 0.018f, depth + 0.012f), new Vector3(0f, height * plank / 3f, 0f), WoodDark);
         Parts.Box(chest, "Velvet", new Vector3(width - 0.16f, 0.02f, depth - 0.16f), new Vector3(0f, height + 0.005f, 0f), Velvet);
         for (int side = -1; side <= 1; side += 2)
+        {
             Parts.Box(chest, side < 0 ? "Band left" : "Band right", new Vector3(0.12f, height + 0.02f, depth + 0.03f), new Vector3(side * width * 0.32f, height * 0.5f, 0f), Gold);
-        Parts.Box(chest, "Lock", new Vector3(0.24f, 0.28f, 0.06f), new Vector3(0f, height - 0.1f, -depth * 0.5f - 0.03f), GoldDark);
+            Parts.Piece(chest, side < 0 ? "Corner left" : "Corner right", Mesh.Box(new Vector3(0.1f, height + 0.04f, 0.1f)),
+                new Vector3(side * (width * 0.5f - 0.03f), height * 0.5f + 0.01f, -depth * 0.5f + 0.03f), Vector3.Zero, GoldGlint);
+        }
+        Parts.Piece(chest, "Lock", Mesh.Box(new Vector3(0.26f, 0.3f, 0.07f)), new Vector3(0f, height - 0.1f, -depth * 0.5f - 0.035f), Vector3.Zero, GoldGlint);
+        Parts.Box(chest, "Keyhole", new Vector3(0.06f, 0.1f, 0.02f), new Vector3(0f, height - 0.13f, -depth * 0.5f - 0.075f), WoodDark);
 
         var hinge = Parts.Empty(chest, "Lid", new Vector3(0f, height, depth * 0.5f));
         var lid = Parts.Box(hinge, "Lid top", new Vector3(width, 0.14f, depth), new Vector3(0f, 0.07f, -depth * 0.5f), Wood);
-        Parts.Cylinder(lid, "Lid curve", depth * 0.5f, width, new Vector3(0f, 0.07f, 0f), Wood, new Vector3(0f, 0f, 90f));
+        // A low dome rather than a whole log: the curve is flattened across the lid, so that the open
+        // lid shows little of its underside.
+        var flat = new Vector3(0.62f, 1f, 1f);
+        Parts.Cylinder(lid, "Lid curve", depth * 0.5f, width, new Vector3(0f, 0.07f, 0f), Wood, new Vector3(0f, 0f, 90f)).Transform.LocalScale = flat;
         for (int side = -1; side <= 1; side += 2)
-            Parts.Cylinder(lid, side < 0 ? "Lid band left" : "Lid band right", depth * 0.5f + 0.02f, 0.12f, new Vector3(side * width * 0.32f, 0.07f, 0f), Gold, new Vector3(0f, 0f, 90f));
+            Parts.Cylinder(lid, side < 0 ? "Lid band left" : "Lid band right", depth * 0.5f + 0.02f, 0.12f, new Vector3(side * width * 0.32f, 0.07f, 0f), Gold, new Vector3(0f, 0f, 90f))
+                .Transform.LocalScale = flat;
 
         var skin = Parts.Empty(stage, "Skin", new Vector3(0f, 1.1f, -0.75f));
         var skinLocation = Parts.Empty(skin, "Skin location");

@@ -61,7 +61,7 @@ public static class ChestScreen
             anim = model.Animator,
             timeToRevealContent = 0.9f,
             stage = model.Stage,
-            stageOffset = new Vector3(0f, -0.6f, 9.5f),
+            stageOffset = new Vector3(0f, -0.42f, 10.2f),
         });
         return root;
     }

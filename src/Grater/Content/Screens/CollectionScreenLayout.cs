@@ -82,7 +82,8 @@ static class CollectionScreenLayout
         else
         {
             markers.SetActive(false);
-            Text(body, "Pick your kitchen", HeadingSize, UIPalette.InkSoft, new Vector2(0f, 575f), new Vector2(700f, 90f)).SceneObject.Name = "Subtitle";
+            // Written as the other screens write their section's title, so the three read alike.
+            Text(body, "Pick your kitchen", TitleSize * 0.86f, UIPalette.Ink, new Vector2(0f, 575f), new Vector2(700f, 100f)).SceneObject.Name = "Subtitle";
         }
 
         float viewTop = sections ? 455f : 500f;

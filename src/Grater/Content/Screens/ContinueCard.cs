@@ -16,7 +16,7 @@ static class ContinueCard
         var card = screen.Card;
 
         Ribbon(card, "KEEP GOING?", UIPalette.Blue, 860f, new Vector2(0f, 490f));
-        Text(card, "Watch a video to carry on from here", BodySize, UIPalette.InkSoft, new Vector2(0f, 360f), new Vector2(740f, 64f));
+        Text(card, "Watch a video to carry on from here", BodySize + 6f, UIPalette.InkSoft, new Vector2(0f, 355f), new Vector2(790f, 70f));
         var ring = CountdownRing(card, new Vector2(0f, 110f), 380f);
         ring.NormalColour = UIPalette.Blue;
         ring.fill!.Color = UIPalette.Blue;

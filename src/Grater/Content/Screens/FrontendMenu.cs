@@ -30,12 +30,13 @@ static class FrontendMenu
         ui.settingsButton = MenuButton(settings.Transform, KitSprites.Gear, UIPalette.InkSoft, null, 0f);
         ui.settingsButton.SceneObject.Name = "Settings";
 
-        var collection = Place(panel, "Collection", Left, new Vector2(Column, 250f), new Vector2(ButtonSize, 720f));
-        ui.skinsButton = MenuButton(collection.Transform, KitSprites.Grater, UIPalette.Blue, "SKINS", 0.05f, new Vector2(0f, 250f));
+        // High on the left side, so that the last name stays clear of the lifted grater resting there.
+        var collection = Place(panel, "Collection", Left, new Vector2(Column, 350f), new Vector2(ButtonSize, 720f));
+        ui.skinsButton = MenuButton(collection.Transform, KitSprites.Grater, UIPalette.Blue, "SKINS", 0.05f, new Vector2(0f, 230f));
         ui.skinsAlertBadge = AlertBadge(ui.skinsButton.Transform);
         ui.foodButton = MenuButton(collection.Transform, KitSprites.Apple, UIPalette.Green, "FOOD", 0.1f, new Vector2(0f, 10f));
         ui.foodAlertBadge = AlertBadge(ui.foodButton.Transform);
-        ui.themesButton = MenuButton(collection.Transform, KitSprites.Palette, UIPalette.Orange, "KITCHENS", 0.15f, new Vector2(0f, -230f));
+        ui.themesButton = MenuButton(collection.Transform, KitSprites.Palette, UIPalette.Orange, "KITCHENS", 0.15f, new Vector2(0f, -210f));
         ui.themesAlertBadge = AlertBadge(ui.themesButton.Transform);
 
         var missions = Place(panel, "Missions", Right, new Vector2(-Column, 170f), new Vector2(ButtonSize, ButtonSize));

@@ -27,9 +27,9 @@ static class FrontendPanel
         title.SceneObject.Name = "Title";
         title.ShadowColor = new Color(0.55f, 0.22f, 0.08f, 0.6f);
         title.ShadowOffset = new Vector2(0f, -12f);
-        var tagline = Place(logo.Transform, "Tagline", new Vector2(0f, -150f), new Vector2(640f, 76f));
+        var tagline = Place(logo.Transform, "Tagline", new Vector2(0f, -150f), new Vector2(500f, 84f));
         tagline.AddComponent(new Image { Sprite = KitSprites.CounterCapsule, Type = ImageType.Sliced, RaycastTarget = false });
-        Text(tagline.Transform, "Grate it all!", CaptionSize + 6f, Color.White, new Vector2(0f, 2f), new Vector2(580f, 60f), shadow: true);
+        Text(tagline.Transform, "Grate it all!", BodySize, Color.White, new Vector2(0f, 2f), new Vector2(440f, 66f), shadow: true);
 
         var hint = Place(panel.Transform, "Hold to play", Bottom, new Vector2(0f, 500f), new Vector2(760f, 560f));
         var hand = Place(hint.Transform, "HandContainer", new Vector2(0f, 100f), new Vector2(300f, 300f));

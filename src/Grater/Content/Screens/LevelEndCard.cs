@@ -38,7 +38,7 @@ static class LevelEndCard
         // The score's panel takes the title's colour, pale: it carries the separator's colour.
         var scorePanel = Row(card, "Score panel", 760f, 270f);
         ui.levelEndTitleSeparatorImage = scorePanel.AddComponent(new Image { Sprite = GameSprites.Header, Type = ImageType.Sliced, RaycastTarget = false });
-        Text(scorePanel.Transform, "SCORE", CaptionSize, UIPalette.InkSoft, new Vector2(0f, 92f), new Vector2(400f, 50f));
+        Text(scorePanel.Transform, "SCORE", CaptionSize + 8f, UIPalette.InkSoft, new Vector2(0f, 96f), new Vector2(400f, 56f));
         ui.levelEndScore = Text(scorePanel.Transform, "0", DisplaySize + 20f, UIPalette.Ink, new Vector2(0f, 14f), new Vector2(700f, 150f));
         ui.levelEndScore.SceneObject.Name = "Score";
         Icon(scorePanel.Transform, KitSprites.Trophy, new Vector2(-120f, -86f), 56f, UIPalette.Gold);
@@ -57,6 +57,8 @@ static class LevelEndCard
         Icon(earnings.Transform, GameSprites.Coin, new Vector2(-160f, 0f), 120f);
         ui.levelEarnings = Text(earnings.Transform, "+0", DisplaySize * 0.8f, UIPalette.Ink, new Vector2(50f, 2f), new Vector2(330f, 120f));
         ui.levelEarnings.SceneObject.Name = "Earnings amount";
+        var earningsPunch = ui.levelEarnings.SceneObject.AddComponent(new Grater.UI.Kit.Punch { Strength = 0.2f, Seconds = 0.3f });
+        ui.levelEarnings.SceneObject.AddComponent(new Grater.UI.Kit.PunchOnChange { label = ui.levelEarnings, punch = earningsPunch });
 
         ui.claimButton = PillButton(card, "CLAIM", KitColour.Green, null, Vector2.Zero, 580f, height: 170f);
         ui.claimButton.SceneObject.Name = "Claim";

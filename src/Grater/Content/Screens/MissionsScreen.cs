@@ -48,10 +48,13 @@ public static class MissionsScreen
         });
 
         var prize = Place(body, "Big prize", new Vector2(0f, -480f), new Vector2(RowWidth, 360f));
-        Icon(prize.Transform, KitSprites.Chest, new Vector2(-330f, 70f), 150f, UIPalette.Orange);
-        var amount = Place(prize.Transform, "Prize amount", new Vector2(-330f, -40f), new Vector2(220f, 70f));
-        Icon(amount.Transform, GameSprites.Coin, new Vector2(-56f, 0f), 56f);
-        var rewardAmount = Text(amount.Transform, "0", BodySize + 8f, UIPalette.Ink, new Vector2(34f, 0f), new Vector2(140f, 64f), TextAnchor.MiddleLeft);
+        // The big prize in a well of its own: the chest over its coins.
+        var well = Inset(prize.Transform, new Vector2(-330f, 40f), new Vector2(230f, 270f));
+        well.SceneObject.Name = "Big prize well";
+        Icon(well, KitSprites.Chest, new Vector2(0f, 40f), 150f, UIPalette.Orange);
+        var amount = Place(well, "Prize amount", new Vector2(0f, -80f), new Vector2(210f, 70f));
+        Icon(amount.Transform, GameSprites.Coin, new Vector2(-62f, 0f), 60f);
+        var rewardAmount = Text(amount.Transform, "0", BodySize + 8f, UIPalette.Ink, new Vector2(38f, 0f), new Vector2(130f, 64f), TextAnchor.MiddleLeft);
         rewardAmount.SceneObject.Name = "Amount";
 
         var toDo = Place(prize.Transform, "Complete missions", new Vector2(110f, 110f), new Vector2(640f, 80f));
@@ -106,15 +109,15 @@ public static class MissionsScreen
         Text(completed.Transform, "Done!", HeadingSize, UIPalette.Green, new Vector2(40f, 0f), new Vector2(500f, 90f), TextAnchor.MiddleLeft);
         completed.AddComponent<PopIn>();
 
-        var bar = ProgressBar(row.Transform, new Vector2(-110f, -82f), 600f, UIPalette.Blue, 54f, "0/0");
+        var bar = ProgressBar(row.Transform, new Vector2(-125f, -82f), 570f, UIPalette.Blue, 54f, "0/0");
         var barText = bar.Transform.Find("Label")!.SceneObject.GetComponent<Label>()!;
 
-        var coins = Place(row.Transform, "Reward", new Vector2(320f, 52f), new Vector2(220f, 80f));
+        var coins = Place(row.Transform, "Reward", new Vector2(300f, 52f), new Vector2(220f, 80f));
         Icon(coins.Transform, GameSprites.Coin, new Vector2(-58f, 0f), 70f);
-        var reward = Text(coins.Transform, "0", HeadingSize, UIPalette.Ink, new Vector2(40f, 0f), new Vector2(130f, 76f), TextAnchor.MiddleLeft);
+        var reward = Text(coins.Transform, "0", HeadingSize, UIPalette.Ink, new Vector2(48f, 0f), new Vector2(130f, 76f), TextAnchor.MiddleLeft);
         reward.SceneObject.Name = "Amount";
 
-        var claim = PillButton(row.Transform, "CLAIM", KitColour.Green, null, new Vector2(320f, -60f), 230f, height: 112f);
+        var claim = PillButton(row.Transform, "CLAIM", KitColour.Green, null, new Vector2(300f, -60f), 240f, height: 112f);
         claim.SceneObject.Name = "Claim";
         claim.SceneObject.AddComponent(new UIPulse { MaxScale = 1.05f, PulseSpeed = 5f });
 

@@ -28,10 +28,11 @@ public static class PrizeBoxesScreen
             Sprite = GameSprites.GradientVertical, Color = new Color(0.22f, 0.1f, 0.42f, 0.85f), RaycastTarget = true,
         });
 
-        var header = Place(root.Transform, "Header", Top, new Vector2(0f, -200f), new Vector2(900f, 160f));
+        // Low enough that the coin counter above keeps clear of the ribbon.
+        var header = Place(root.Transform, "Header", Top, new Vector2(0f, -232f), new Vector2(900f, 160f));
         Ribbon(header.Transform, "PRIZE BOXES!", UIPalette.Purple, 880f, Vector2.Zero);
 
-        var panel = Place(root.Transform, "Best prize", Top, new Vector2(0f, -415f), new Vector2(760f, 200f));
+        var panel = Place(root.Transform, "Best prize", Top, new Vector2(0f, -438f), new Vector2(760f, 200f));
         var background = panel.AddComponent(new Image { Sprite = GameSprites.Panel, Type = ImageType.Sliced, RaycastTarget = false });
         Icon(panel.Transform, KitSprites.Trophy, new Vector2(-270f, 0f), 90f, UIPalette.Gold);
         Text(panel.Transform, "BEST PRIZE", HeadingSize * 0.8f, UIPalette.InkSoft, new Vector2(-80f, 0f), new Vector2(260f, 60f));

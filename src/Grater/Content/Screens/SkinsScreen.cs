@@ -16,11 +16,13 @@ public static class SkinsScreen
     {
         var parts = CollectionScreenLayout.Build("Skins screen", tab: 0, sections: true);
         var boxes = CollectionScreenLayout.Note(parts.Caption, "Get from boxes", KitSprites.Gift, UIPalette.Purple, "Win these in prize boxes!");
-        var tokens = Place(parts.Row, "Tokens", Vector2.Zero, new Vector2(620f, TokenSlot.Size));
+        var tokens = Place(parts.Row, "Tokens", Vector2.Zero, new Vector2(3f * TokenSlot.Size + 28f, TokenSlot.Size));
         tokens.AddComponent(new HorizontalLayoutGroup
         {
             Spacing = 14f, ChildAlignment = TextAnchor.MiddleCenter, ChildForceExpandWidth = false, ChildForceExpandHeight = false,
         });
+        // As wide as its slots, so that the row centres the slots and the video button together inside the card.
+        tokens.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
         // The token row stands first in the row, before the video button.
         tokens.Transform.SetSiblingIndex(0);
         var soon = CollectionScreenLayout.ComingSoon(parts.Caption, "COMING SOON!");

@@ -22,7 +22,13 @@ public static class ConsentScreens
         "https://quillmoorgames.com/privacy/partners",
     ];
 
-    const float CardWidth = 960f;
+    const float CardWidth = 1000f;
+
+    /// <summary>The panels' running text: a step above the kit's body size, so that it reads easily on a small window.</summary>
+    const float ReadingSize = UiKit.BodySize + 12f;
+
+    /// <summary>The second line of a row.</summary>
+    const float RowTextSize = UiKit.BodySize + 4f;
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 Bottom = new(0.5f, 0f);
 
@@ -79,7 +85,7 @@ public static class ConsentScreens
         return button;
     }
 
-    static void Paragraph(Transform card, string text, float y, float height, float size = UiKit.BodySize) =>
+    static void Paragraph(Transform card, string text, float y, float height, float size = ReadingSize) =>
         UiKit.Text(card, text, size, UIPalette.InkSoft, new Vector2(0f, y), new Vector2(CardWidth - 2f * UiKit.Padding - 40f, height), wrap: true);
 
     static void Heading(Transform card, string text, float y) =>
@@ -90,20 +96,20 @@ public static class ConsentScreens
         var card = Panel(root, "main", "YOUR PRIVACY", UIPalette.Blue, 1240f);
         Badge(card, KitSprites.Shield, UIPalette.Blue, 360f);
         Heading(card, "We care about your data", 150f);
-        Paragraph(card, "Grater counts level results to make the game better and shows ads to stay free. You decide what we may use.", 0f, 200f);
-        Button(card, "accept", "ACCEPT", KitColour.Green, -250f);
-        Button(card, "manage", "MANAGE CHOICES", KitColour.White, -430f);
+        Paragraph(card, "Grater counts level results to make the game better and shows ads to stay free. You decide what we may use.", -20f, 300f);
+        Button(card, "accept", "ACCEPT", KitColour.Green, -270f);
+        Button(card, "manage", "MANAGE CHOICES", KitColour.White, -445f);
         return card.SceneObject;
     }
 
     static SceneObject BuildDetails(Transform root, out Transform links)
     {
         var card = Panel(root, "details", "HOW WE USE DATA", UIPalette.Blue, 1400f);
-        InfoRow(card, KitSprites.Clipboard, UIPalette.Purple, "Analytics", "Which levels you win or lose,\nso we can tune them.", 420f);
-        InfoRow(card, KitSprites.PlayVideo, UIPalette.Orange, "Advertising", "Our ad partners pick\nads that suit you.", 205f);
+        InfoRow(card, KitSprites.Clipboard, UIPalette.Purple, "Analytics", "Which levels you win or lose,\nso we can tune them.", 450f);
+        InfoRow(card, KitSprites.PlayVideo, UIPalette.Orange, "Advertising", "Our ad partners pick\nads that suit you.", 200f);
 
-        UiKit.Text(card, "PRIVACY POLICIES", UiKit.CaptionSize, UIPalette.InkSoft, new Vector2(0f, 60f), new Vector2(CardWidth - 160f, 50f));
-        var list = UiKit.Place(card, "links", new Vector2(0f, -100f), new Vector2(CardWidth - 120f, 250f));
+        UiKit.Text(card, "PRIVACY POLICIES", UiKit.CaptionSize + 6f, UIPalette.InkSoft, new Vector2(0f, 42f), new Vector2(CardWidth - 160f, 56f));
+        var list = UiKit.Place(card, "links", new Vector2(0f, -115f), new Vector2(CardWidth - 120f, 250f));
         list.AddComponent(new VerticalLayoutGroup { Spacing = 16f, ChildForceExpandHeight = false, ChildForceExpandWidth = false, ChildAlignment = TextAnchor.UpperCenter });
         LinkRowTemplate(list.Transform);
         links = list.Transform;
@@ -116,11 +122,11 @@ public static class ConsentScreens
     static SceneObject BuildChange(Transform root, out Button analytics, out Button advertising)
     {
         var card = Panel(root, "change", "YOUR CHOICES", UIPalette.Purple, 1220f);
-        Paragraph(card, "Switch off what you would rather not share.\nEach switch is saved at once.", 375f, 130f);
-        analytics = ChoiceRow(card, "analytics", KitSprites.Clipboard, UIPalette.Purple, "Analytics", "Level results", 185f);
-        advertising = ChoiceRow(card, "advertising", KitSprites.PlayVideo, UIPalette.Orange, "Advertising", "Ads that suit you", -35f);
-        Button(card, "accept", "SAVE", KitColour.Green, -265f);
-        Button(card, "back", "BACK", KitColour.White, -435f);
+        Paragraph(card, "Switch off what you would rather not share.\nEach switch is saved at once.", 385f, 150f);
+        analytics = ChoiceRow(card, "analytics", KitSprites.Clipboard, UIPalette.Purple, "Analytics", "Level results", 180f);
+        advertising = ChoiceRow(card, "advertising", KitSprites.PlayVideo, UIPalette.Orange, "Advertising", "Ads that suit you", -45f);
+        Button(card, "accept", "SAVE", KitColour.Green, -280f);
+        Button(card, "back", "BACK", KitColour.White, -445f);
         return card.SceneObject;
     }
 
@@ -128,7 +134,7 @@ public static class ConsentScreens
     {
         var card = Panel(root, "warning", "ARE YOU SURE?", UIPalette.Red, 1160f);
         Exclamation(card, UIPalette.Red, 310f);
-        Paragraph(card, "Without analytics we cannot tell\nwhich levels are too hard.\nWithout advertising, ads suit you less.", 60f, 220f);
+        Paragraph(card, "Without analytics we cannot tell\nwhich levels are too hard.\nWithout advertising, ads suit you less.", 40f, 260f);
         Button(card, "fix", "LET ME CHANGE", KitColour.Green, -230f);
         Button(card, "ok", "KEEP MY CHOICE", KitColour.White, -400f);
         return card.SceneObject;
@@ -145,8 +151,8 @@ public static class ConsentScreens
         var tick = UiKit.Place(card, "Tick", new Vector2(-370f, 0f), new Vector2(110f, 110f));
         tick.AddComponent(new Image { Sprite = GameSprites.CheckBadge, RaycastTarget = false });
         UiKit.Icon(tick.Transform, GameSprites.Tick, Vector2.Zero, 64f);
-        UiKit.Text(card, "Choices saved", UiKit.BodySize, UIPalette.Ink, new Vector2(-90f, 28f), new Vector2(420f, 60f), TextAnchor.MiddleLeft);
-        UiKit.Text(card, "Change them any time", UiKit.CaptionSize * 0.9f, UIPalette.InkSoft, new Vector2(-90f, -26f), new Vector2(420f, 46f), TextAnchor.MiddleLeft);
+        UiKit.Text(card, "Choices saved", ReadingSize, UIPalette.Ink, new Vector2(-90f, 30f), new Vector2(420f, 66f), TextAnchor.MiddleLeft);
+        UiKit.Text(card, "Change them any time", UiKit.CaptionSize + 4f, UIPalette.InkSoft, new Vector2(-90f, -30f), new Vector2(420f, 50f), TextAnchor.MiddleLeft);
         UiKit.PillButton(card, "CHANGE", KitColour.Blue, null, new Vector2(300f, 0f), 270f, height: 120f).SceneObject.Name = "change";
         return card.SceneObject;
     }
@@ -171,20 +177,20 @@ public static class ConsentScreens
 
     static void InfoRow(Transform card, Sprite icon, Color colour, string title, string text, float y)
     {
-        var row = UiKit.Inset(card, new Vector2(0f, y), new Vector2(CardWidth - 120f, 190f));
-        UiKit.Icon(row, icon, new Vector2(-320f, 0f), 110f, colour);
-        UiKit.Text(row, title, UiKit.BodySize * 1.1f, UIPalette.Ink, new Vector2(60f, 40f), new Vector2(600f, 60f), TextAnchor.MiddleLeft);
-        UiKit.Text(row, text, UiKit.CaptionSize, UIPalette.InkSoft, new Vector2(60f, -36f), new Vector2(600f, 90f), TextAnchor.MiddleLeft, wrap: true);
+        var row = UiKit.Inset(card, new Vector2(0f, y), new Vector2(CardWidth - 120f, 240f));
+        UiKit.Icon(row, icon, new Vector2(-340f, 0f), 110f, colour);
+        UiKit.Text(row, title, ReadingSize, UIPalette.Ink, new Vector2(60f, 62f), new Vector2(640f, 64f), TextAnchor.MiddleLeft);
+        UiKit.Text(row, text, RowTextSize, UIPalette.InkSoft, new Vector2(60f, -34f), new Vector2(640f, 120f), TextAnchor.MiddleLeft, wrap: true);
     }
 
     static Button ChoiceRow(Transform card, string name, Sprite icon, Color colour, string title, string text, float y)
     {
-        var row = UiKit.Inset(card, new Vector2(0f, y), new Vector2(CardWidth - 120f, 180f));
+        var row = UiKit.Inset(card, new Vector2(0f, y), new Vector2(CardWidth - 120f, 200f));
         row.SceneObject.Name = name;
-        UiKit.Icon(row, icon, new Vector2(-330f, 0f), 100f, colour);
-        UiKit.Text(row, title, UiKit.BodySize * 1.1f, UIPalette.Ink, new Vector2(-60f, 30f), new Vector2(400f, 60f), TextAnchor.MiddleLeft);
-        UiKit.Text(row, text, UiKit.CaptionSize, UIPalette.InkSoft, new Vector2(-60f, -32f), new Vector2(400f, 50f), TextAnchor.MiddleLeft);
-        var toggle = UiKit.Toggle(row, new Vector2(300f, 0f), true);
+        UiKit.Icon(row, icon, new Vector2(-350f, 0f), 100f, colour);
+        UiKit.Text(row, title, ReadingSize, UIPalette.Ink, new Vector2(-70f, 34f), new Vector2(420f, 64f), TextAnchor.MiddleLeft);
+        UiKit.Text(row, text, RowTextSize, UIPalette.InkSoft, new Vector2(-70f, -36f), new Vector2(420f, 56f), TextAnchor.MiddleLeft);
+        var toggle = UiKit.Toggle(row, new Vector2(320f, 0f), true);
         return toggle.GetComponent<Button>()!;
     }
 
@@ -195,7 +201,7 @@ public static class ConsentScreens
         row.AddComponent(new Image { Sprite = GameSprites.Inset, Type = ImageType.Sliced });
         row.AddComponent<Button>();
         row.AddComponent<PressSquash>().PressedScale = 0.97f;
-        UiKit.Text(row.Transform, "", UiKit.CaptionSize, UIPalette.Blue, new Vector2(-30f, 0f), new Vector2(CardWidth - 260f, 60f), TextAnchor.MiddleLeft);
+        UiKit.Text(row.Transform, "", UiKit.CaptionSize + 6f, UIPalette.Blue, new Vector2(-30f, 0f), new Vector2(CardWidth - 260f, 64f), TextAnchor.MiddleLeft);
         UiKit.Icon(row.Transform, KitSprites.ArrowRight, new Vector2((CardWidth - 120f) * 0.5f - 60f, 0f), 54f, UIPalette.Blue);
     }
 }
