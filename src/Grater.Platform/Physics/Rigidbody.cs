@@ -112,6 +112,32 @@ public sealed class Rigidbody : Behaviour
 
     internal override void OnNotLive() => physics?.Unregister(this);
 
+    /// <summary>A pooled body starts afresh, as a new one does: out of the step, awake, at rest.</summary>
+    internal override void OnReused()
+    {
+        physics?.Unregister(this);
+        colliders.Clear();
+        solverContacts.Clear();
+        sensorCount = 0;
+        isSleeping = false;
+        sleepTimer = 0f;
+        pendingAcceleration = Vector3.Zero;
+        pendingOffset = Vector3.Zero;
+        pendingTurn = Quaternion.Identity;
+        turnPivot = Vector3.Zero;
+        moved = false;
+        solving = false;
+        standingStep = -10;
+        restAnchor = Vector3.Zero;
+        hasFatBounds = false;
+        writtenPosition = Vector3.Zero;
+        writtenRotation = default;
+        writtenVersion = -1;
+        kinematicVelocity = Vector3.Zero;
+        kinematicPosition = Vector3.Zero;
+        hasKinematicPose = false;
+    }
+
     // Run-time state of the physics step; an instance starts afresh.
     [NotCopied] internal PhysicsWorld? physics;
     [NotCopied] internal int bodyIndex = -1;

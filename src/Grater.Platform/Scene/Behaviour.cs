@@ -72,6 +72,19 @@ public abstract class Behaviour : Component
         return world.Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// As <see cref="StartCoroutine(System.Collections.IEnumerator)"/>, carried by <paramref name="handle"/>
+    /// when that is an earlier routine of this behaviour that has ended and waits nowhere, so that a
+    /// routine started again and again makes no new handle; <paramref name="handle"/> is then the new
+    /// routine's. Whoever keeps the handle keeps no other reference to the routine it carried before.
+    /// </summary>
+    public Coroutine StartCoroutine(System.Collections.IEnumerator routine, ref Coroutine? handle)
+    {
+        var world = SceneObject.World;
+        if (world == null || IsDestroyed || !enabled || !SceneObject.ActiveInHierarchy) return StartCoroutine(routine);
+        return handle = world.Routines.Start(this, routine, reuse: handle);
+    }
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine == null || routine.Owner != this) return;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Grater.Framework;
 using Grater.Services;
 
@@ -44,7 +43,7 @@ public sealed class GrateableObject : BoardContent
                 var collider = slices[k].GetComponent<Collider>();
                 if (collider != null) falling.Add(collider);
             }
-            StartCoroutine(RespondToPhysics(falling));
+            RespondToPhysics(falling);
         }
 
         if (JuicyObject && OriginalObject) Singleton.Get<AudioManager>()?.PlaySound(EMainEvent.SPLAT);
@@ -60,7 +59,7 @@ public sealed class GrateableObject : BoardContent
             var collider = Transform.GetChild(i).SceneObject.GetComponent<Collider>();
             if (collider != null) colliders.Add(collider);
         }
-        StartCoroutine(RespondToPhysics(colliders));
+        RespondToPhysics(colliders);
     }
 
     [ThreadStatic] static List<Collider>? fallingScratch;
@@ -76,21 +75,28 @@ public sealed class GrateableObject : BoardContent
         return list;
     }
 
-    IEnumerator RespondToPhysics(List<Collider> colliders)
+    [NotCopied] FallAwayRoutine? fallRoutine;
+    [NotCopied] Coroutine? fallHandle;
+
+    void RespondToPhysics(List<Collider> colliders)
     {
-        foreach (var collider in colliders)
-        {
-            if (!collider.IsAlive()) continue;
-            var first = collider.SceneObject.GetComponent<Collider>();
-            if (first != null) first.IsTrigger = false;
-        }
-        colliders.Clear();
-        yield return WaitForEndOfFrame.Instance;
+        // A fall that is still waiting for its frame's end keeps its routine: this one gets its own.
+        var routine = fallHandle is { IsRunning: true } ? new FallAwayRoutine(this) : fallRoutine ??= new FallAwayRoutine(this);
+        StartCoroutine(routine.Begin(colliders), ref fallHandle);
+    }
+
+    /// <summary>The food moves under physics: the body it carries asleep wakes, or one is added.</summary>
+    internal void WakeBody()
+    {
         var body = SceneObject.GetComponent<Rigidbody>();
         if (body == null)
         {
             body = SceneObject.AddComponent<Rigidbody>();
             body.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        }
+        else if (!body.Enabled)
+        {
+            body.Enabled = true;
         }
         else
         {
