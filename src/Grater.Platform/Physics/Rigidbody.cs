@@ -112,6 +112,18 @@ public sealed class Rigidbody : Behaviour
 
     internal override void OnNotLive() => physics?.Unregister(this);
 
+    /// <summary>
+    /// Room for every collider below the body and for a few contacts of each, so that taking them on
+    /// when it wakes, and tumbling against what it meets, makes nothing.
+    /// </summary>
+    internal override void OnPrepared()
+    {
+        var below = new List<Collider>();
+        SceneObject.GetComponentsInChildren(below, includeInactive: true);
+        colliders.EnsureCapacity(below.Count);
+        solverContacts.EnsureCapacity(4 * below.Count);
+    }
+
     /// <summary>A pooled body starts afresh, as a new one does: out of the step, awake, at rest.</summary>
     internal override void OnReused()
     {

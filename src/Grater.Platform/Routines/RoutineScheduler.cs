@@ -22,9 +22,10 @@ internal sealed class RoutineScheduler
     public Coroutine Start(Behaviour owner, IEnumerator enumerator, Coroutine? parent = null, Coroutine? reuse = null)
     {
         Coroutine routine;
-        if (reuse != null && reuse.IsFree && reuse.Owner == owner)
+        if (reuse != null && reuse.IsFree && (reuse.Owner == owner || reuse.Owner == null))
         {
             routine = reuse;
+            routine.Owner = owner;
             routine.Enumerator = enumerator;
             routine.Parent = parent;
             routine.Wait = WaitKind.None;

@@ -55,7 +55,10 @@ internal sealed class ScenePool
         while (IdleCount(template) < idleCount)
         {
             var copy = SceneCloner.Clone(world, template, Holder().Transform, false, null, forPool: true);
-            Park(copy.PoolPart!);
+            var record = copy.PoolPart!;
+            Park(record);
+            var components = record.Components;
+            for (int i = 0; i < components.Length; i++) components[i].OnPrepared();
         }
     }
 

@@ -78,6 +78,12 @@ public sealed class GrateableObject : BoardContent
     [NotCopied] FallAwayRoutine? fallRoutine;
     [NotCopied] Coroutine? fallHandle;
 
+    protected override void Prepare()
+    {
+        fallRoutine ??= new FallAwayRoutine(this);
+        fallHandle ??= new Coroutine();
+    }
+
     void RespondToPhysics(List<Collider> colliders)
     {
         // A fall that is still waiting for its frame's end keeps its routine: this one gets its own.
