@@ -9,7 +9,7 @@ public sealed partial class Game
 
     /// <summary>
     /// Between levels (not at launch, where the first frame waits for it), copies everything the
-    /// coming level can lay (tiles, scenery, its foods and obstacles) that its pool does not hold
+    /// coming level can lay (tiles, scenery, its foods and obstacles, the parts a cut leaves) that its pool does not hold
     /// enough of yet, so that no frame of the level copies a template it meets for the first time.
     /// A kind of content gets room for half as much again as its share of the track's spaces,
     /// split between its templates.
@@ -19,6 +19,7 @@ public sealed partial class Game
         Fill(tileTemplate, CopiesAhead);
         Fill(levelEndTileTemplate, 1);
         Fill(GetCurrentTheme().themeTemplate, CopiesAhead);
+        Fill(GrateableObject.SplitPart, CopiesAhead);
         var levelType = GetCurrentLevelType();
         var contents = levelType switch
         {

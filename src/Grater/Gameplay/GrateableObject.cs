@@ -15,6 +15,22 @@ public sealed class GrateableObject : BoardContent
 
     [ThreadStatic] static List<Grateable>? sliceScratch;
 
+    /// <summary>
+    /// The part behind a cut, which takes the slices after it: a food of its own, with the body it
+    /// falls with when it is lifted off, asleep. Laid from a pool, so that a cut makes nothing.
+    /// </summary>
+    public static readonly SceneObject SplitPart = MakeSplitPart();
+
+    static SceneObject MakeSplitPart()
+    {
+        var part = SceneObject.CreateTemplate("Split food");
+        part.AddComponent<GrateableObject>();
+        var body = part.AddComponent<Rigidbody>();
+        body.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        body.Enabled = false;
+        return part;
+    }
+
     public void RemoveSliceFromObject(Grateable slice)
     {
         var slices = sliceScratch ??= new List<Grateable>(16);
@@ -25,8 +41,9 @@ public sealed class GrateableObject : BoardContent
 
         if (i > 0 && i < count - 1)
         {
-            var right = new SceneObject(Name + "- right", Transform.Parent);
-            var rightObject = right.AddComponent<GrateableObject>();
+            var right = Spawn(SplitPart, Transform.Parent);
+            right.Name = Name + "- right";
+            var rightObject = right.GetComponent<GrateableObject>()!;
             rightObject.MainColour = MainColour;
             rightObject.OriginalObject = false;
             for (int k = i + 1; k < count; k++) slices[k].Transform.SetParent(right.Transform, worldPositionStays: true);
