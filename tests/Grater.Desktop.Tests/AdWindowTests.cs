@@ -12,11 +12,9 @@ public class AdWindowTests(ITestOutputHelper output)
         {
             // Two and a half seconds: the ad has been up about two of its five.
             var screenshot = Path.Combine(folder, "interstitial.png");
-            var result = ProgramRunner.Run("xvfb-run", new[]
+            var result = WindowRun.Run(new[]
             {
-                // A free display searched from a random number, so servers started at the same moment do not take the same one.
-                "-a", "-n", Random.Shared.Next(200, 4000).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(),
+
                 "--ad-preview", "interstitial", "--seed", "3", "--frames", "150", "--fixed-dt", "0.0166667",
                 "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data"),
             });

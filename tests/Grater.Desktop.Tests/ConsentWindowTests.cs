@@ -1,4 +1,3 @@
-using System.Globalization;
 using Xunit.Abstractions;
 
 namespace Grater.Desktop.Tests;
@@ -11,10 +10,8 @@ public class ConsentWindowTests(ITestOutputHelper output)
         var data = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
         if (preferences != null) File.WriteAllText(Path.Combine(data, "prefs.json"), preferences);
         var screenshot = Path.Combine(folder, "front.png");
-        var result = ProgramRunner.Run("xvfb-run", new[]
+        var result = WindowRun.Run(new[]
         {
-            "-a", "-n", Random.Shared.Next(200, 4000).ToString(CultureInfo.InvariantCulture),
-            "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(),
             "--seed", "3", "--frames", "120", "--fixed-dt", "0.0166667", "--screenshot", screenshot, "--data-dir", data,
         });
         output.WriteLine(result.Output);

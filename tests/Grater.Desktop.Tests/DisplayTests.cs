@@ -8,17 +8,16 @@ public class DisplayTests(ITestOutputHelper output)
     [WindowFact]
     public void A_display_without_opengl_gets_the_clear_message_and_exit_code_two()
     {
-        using var display = VirtualDisplay.Start("-extension", "GLX");
         var folder = Directory.CreateTempSubdirectory("grater-noglx-").FullName;
         try
         {
-            var result = ProgramRunner.Run("dotnet", new[] { ProgramRunner.ProgramPath(), "--showcase", "--frames", "1", "--data-dir", folder },
-                display.Environment, timeoutSeconds: 60);
+            using var session = WindowRun.Start(["--showcase", "--frames", "1", "--data-dir", folder], "-extension", "GLX");
+            var result = session.Program.Finish(timeoutSeconds: 60);
             output.WriteLine(result.Output);
 
             Assert.Equal(Program.NoDisplayExitCode, result.ExitCode);
             var line = Assert.Single(result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            Assert.StartsWith("Grater needs a graphical display, but the X display '" + display.Name, line);
+            Assert.StartsWith("Grater needs a graphical display, but the X display '" + session.Display.Name, line);
             Assert.Contains("OpenGL", line);
         }
         finally
@@ -33,22 +32,33 @@ public class DisplayTests(ITestOutputHelper output)
     /// </summary>
     PngImage ShowcaseAfter(bool click, string folder)
     {
-        using var display = VirtualDisplay.Start();
         var screenshot = Path.Combine(folder, click ? "clicked.png" : "pointed.png");
-        using var program = ProgramRunner.Start("dotnet", new[]
-        {
-            ProgramRunner.ProgramPath(), "--showcase", "--frames", "300", "--fixed-dt", "0.0166667", "--no-msaa",
+        using var session = WindowRun.Start(
+        [
+            "--showcase", "--frames", "300", "--fixed-dt", "0.0166667", "--no-msaa",
             "--screenshot", screenshot, "--data-dir", Path.Combine(folder, click ? "clicked" : "pointed"),
-        }, display.Environment);
-        using (var pointer = XPointer.Open(display.Name))
+        ]);
+        var program = session.Program;
+        using (var pointer = XPointer.Open(session.Display.Name))
         {
+            // The program is held still while the pointer acts, so however fast this machine draws,
+            // the pointer reaches it within its frames and the click between two of them.
+            Assert.True(program.WaitForOutput("First frame presented", TimeSpan.FromSeconds(120)), "the showcase presented no frame");
+            Assert.True(Signals.Send(program.Id, Signals.Stop), "the showcase ended before the pointer reached it");
             var window = pointer.WaitForWindow(TimeSpan.FromSeconds(60));
             Assert.NotEqual(IntPtr.Zero, window);
-            // Let the showcase build and run a few frames first.
-            Thread.Sleep(2000);
             pointer.MoveTo(window, 327, 736);
-            Thread.Sleep(500);
+            pointer.Sync();
+            // A few frames see the pointer over the button before the click.
+            Assert.True(Signals.Send(program.Id, Signals.Continue));
+            Thread.Sleep(200);
+            Assert.True(Signals.Send(program.Id, Signals.Stop));
+            Assert.False(program.HasExited, "the showcase ended before the click");
             if (click) pointer.QuickClick();
+            pointer.Sync();
+            // The server hands both button events to the program's connection while it is still held.
+            Thread.Sleep(300);
+            Assert.True(Signals.Send(program.Id, Signals.Continue));
         }
         var result = program.Finish();
         output.WriteLine(result.Output);

@@ -245,27 +245,28 @@ public sealed class HouseAdNetworkTests
     [Theory]
     [InlineData(AdFormat.Interstitial)]
     [InlineData(AdFormat.Rewarded)]
-    public void A_frame_with_a_full_window_ad_on_the_screen_allocates_nothing(AdFormat format)
-    {
-        using var w = Started();
-        w.Network.LoadRewardedAd("unit");
-        w.Network.LoadInterstitial("unit");
-        w.Network.CreateBanner("banner", BannerPosition.BottomCenter);
-        w.Network.ShowBanner("banner");
-        w.Network.ShowCrossPromo(72f, 70f, 24f, 12f, 0f);
-        w.Run(0.6f);
-        if (format == AdFormat.Interstitial) w.Network.ShowInterstitial("unit");
-        else w.Network.ShowRewardedAd("unit");
-        w.Run(1.5f);
-
-        // Between two whole seconds, so the countdown keeps its text.
-        var frames = new List<long>();
-        for (int i = 0; i < 24; i++)
+    public void A_frame_with_a_full_window_ad_on_the_screen_allocates_nothing(AdFormat format) =>
+        SteadyAllocations.AssertNone($"24 frames with a {format} on the screen", () =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            w.World.Step(HouseAdWorld.Step);
-            frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.All(frames, bytes => Assert.Equal(0, bytes));
-    }
+            using var w = Started();
+            w.Network.LoadRewardedAd("unit");
+            w.Network.LoadInterstitial("unit");
+            w.Network.CreateBanner("banner", BannerPosition.BottomCenter);
+            w.Network.ShowBanner("banner");
+            w.Network.ShowCrossPromo(72f, 70f, 24f, 12f, 0f);
+            w.Run(0.6f);
+            if (format == AdFormat.Interstitial) w.Network.ShowInterstitial("unit");
+            else w.Network.ShowRewardedAd("unit");
+            w.Run(1.5f);
+
+            // Between two whole seconds, so the countdown keeps its text.
+            var frames = new List<long>();
+            for (int i = 0; i < 24; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                w.World.Step(HouseAdWorld.Step);
+                frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            return frames.Sum();
+        });
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Grater.Desktop.Tests;
 
@@ -41,10 +42,62 @@ static class ProgramRunner
     }
 
     /// <summary>A program started by <see cref="Start"/>.</summary>
-    public sealed class Running(Process process) : IDisposable
+    public sealed class Running : IDisposable
     {
-        readonly Task<string> output = process.StandardOutput.ReadToEndAsync();
-        readonly Task<string> errors = process.StandardError.ReadToEndAsync();
+        readonly Process process;
+        readonly StringBuilder output = new();
+        readonly StringBuilder errors = new();
+        readonly Task reading;
+        int streamsOpen = 2;
+
+        public Running(Process process)
+        {
+            this.process = process;
+            reading = Task.WhenAll(CollectAsync(process.StandardOutput, output), CollectAsync(process.StandardError, errors));
+        }
+
+        /// <summary>The program's process id, for signals.</summary>
+        public int Id => process.Id;
+
+        public bool HasExited => process.HasExited;
+
+        async Task CollectAsync(StreamReader reader, StringBuilder into)
+        {
+            var buffer = new char[4096];
+            int read;
+            while ((read = await reader.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+                lock (output)
+                {
+                    into.Append(buffer, 0, read);
+                    Monitor.PulseAll(output);
+                }
+            lock (output)
+            {
+                streamsOpen--;
+                Monitor.PulseAll(output);
+            }
+        }
+
+        /// <summary>Waits until the program has printed this text (on either stream); false when it ended or the time ran out first.</summary>
+        public bool WaitForOutput(string text, TimeSpan timeout)
+        {
+            var clock = Stopwatch.StartNew();
+            lock (output)
+                while (true)
+                {
+                    if (output.ToString().Contains(text, StringComparison.Ordinal) || errors.ToString().Contains(text, StringComparison.Ordinal)) return true;
+                    var left = timeout - clock.Elapsed;
+                    if (streamsOpen == 0 || left <= TimeSpan.Zero) return false;
+                    _ = Monitor.Wait(output, left);
+                }
+        }
+
+        /// <summary>All the program printed, its output first, once both streams have closed.</summary>
+        string Printed()
+        {
+            reading.Wait();
+            lock (output) return output.ToString() + errors;
+        }
 
         /// <summary>Waits for the program to end (killing it after the timeout) and collects what it printed.</summary>
         public Result Finish(int timeoutSeconds = 180)
@@ -53,9 +106,9 @@ static class ProgramRunner
             {
                 process.Kill(entireProcessTree: true);
                 process.WaitForExit();
-                return new Result(-1, output.Result + errors.Result, TimedOut: true);
+                return new Result(-1, Printed(), TimedOut: true);
             }
-            return new Result(process.ExitCode, output.Result + errors.Result, TimedOut: false);
+            return new Result(process.ExitCode, Printed(), TimedOut: false);
         }
 
         public void Dispose()

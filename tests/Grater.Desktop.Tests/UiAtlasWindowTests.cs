@@ -29,8 +29,7 @@ public partial class UiAtlasWindowTests(ITestOutputHelper output)
             var folder = Directory.CreateTempSubdirectory("grater-atlas-").FullName;
             try
             {
-                var (packed, log) = Shoot(folder, "packed", [.. page, .. atlas]);
-                var (apart, _) = Shoot(folder, "apart", [.. page, "--no-atlas"]);
+                var ((packed, log), (apart, _)) = WindowRun.Together(() => Shoot(folder, "packed", [.. page, .. atlas]), () => Shoot(folder, "apart", [.. page, "--no-atlas"]));
 
                 var match = AtlasLine().Match(log);
                 Assert.True(match.Success, $"{name}: the program did not report its atlas");
@@ -60,9 +59,9 @@ public partial class UiAtlasWindowTests(ITestOutputHelper output)
     (PngImage Image, string Output) Shoot(string folder, string name, string[] options)
     {
         var screenshot = Path.Combine(folder, name + ".png");
-        var result = ProgramRunner.Run("xvfb-run",
+        var result = WindowRun.Run(
         [
-            "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(), .. options,
+            .. options,
             "--frames", "90", "--fixed-dt", "0.0166667", "--seed", "3", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, name),
         ]);
         output.WriteLine(result.Output);

@@ -16,14 +16,15 @@ public sealed class WindowFactAttribute : FactAttribute
     static string? FindReasonNotToRun()
     {
         if (!OperatingSystem.IsLinux()) return "the window test runs the program under a virtual X server, which needs Linux";
-        if (ProgramRunner.FindOnPath("xvfb-run") == null || ProgramRunner.FindOnPath("Xvfb") == null)
-            return "no virtual X server (xvfb-run and Xvfb, Debian package xvfb) is installed; .ci/run installs it";
-        var probe = ProgramRunner.Run("xvfb-run", new[] { "-a", "-s", "-screen 0 640x480x24", "true" }, timeoutSeconds: 30);
-        if (probe.TimedOut) return "the virtual X server did not start within 30 seconds on this machine";
-        if (probe.ExitCode != 0)
+        if (ProgramRunner.FindOnPath("Xvfb") == null)
+            return "no virtual X server (Xvfb, Debian package xvfb) is installed; .ci/run installs it";
+        try
         {
-            var said = probe.Output.Trim();
-            return "the virtual X server could not start on this machine" + (said.Length > 0 ? ": " + said.Split('\n')[0] : "");
+            using var display = VirtualDisplay.Start();
+        }
+        catch (InvalidOperationException e)
+        {
+            return "the virtual X server could not start on this machine: " + e.Message;
         }
         return null;
     }

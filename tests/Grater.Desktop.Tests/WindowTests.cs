@@ -14,9 +14,8 @@ public class WindowTests(ITestOutputHelper output)
         try
         {
             var screenshot = Path.Combine(folder, "shot", "showcase.png");
-            var result = ProgramRunner.Run("xvfb-run", new[]
+            var result = WindowRun.Run(new[]
             {
-                "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(),
                 "--showcase", "--frames", "60", "--fixed-dt", "0.0166667", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data"),
             });
             output.WriteLine(result.Output);
@@ -67,8 +66,7 @@ public class WindowTests(ITestOutputHelper output)
         try
         {
             // The autopilot with this seed starts the level a second in and holds: x1 a moment later, x5 some five seconds on.
-            var early = Shoot(folder, "x1", 100);
-            var late = Shoot(folder, "x5", 380);
+            var (early, late) = WindowRun.Together(() => Shoot(folder, "x1", 100), () => Shoot(folder, "x5", 380));
             var (neonEarly, sparksEarly, busyEarly) = BehindTheGrater(early);
             var (neonLate, sparksLate, busyLate) = BehindTheGrater(late);
             output.WriteLine($"behind the grater at x1: streaks {neonEarly:P2}, sparks {sparksEarly:P2}, particles and marks {busyEarly:P1}");
@@ -91,9 +89,8 @@ public class WindowTests(ITestOutputHelper output)
         try
         {
             var screenshot = Path.Combine(folder, "kit.png");
-            var result = ProgramRunner.Run("xvfb-run", new[]
+            var result = WindowRun.Run(new[]
             {
-                "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(),
                 "--gallery", "kit", "--frames", "60", "--fixed-dt", "0.0166667", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data"),
             });
             output.WriteLine(result.Output);
@@ -119,9 +116,9 @@ public class WindowTests(ITestOutputHelper output)
     static PngImage Shoot(string folder, string name, int frames)
     {
         var screenshot = Path.Combine(folder, name + ".png");
-        var result = ProgramRunner.Run("xvfb-run", new[]
+        var result = WindowRun.Run(new[]
         {
-            "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(), "--autoplay", "--seed", "3",
+            "--autoplay", "--seed", "3",
             "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-dt", "0.0166667",
             "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data-" + name),
         });
@@ -157,9 +154,9 @@ public class WindowTests(ITestOutputHelper output)
     PngImage Stage(string folder, string moment, int frames, string window = "360x640")
     {
         var screenshot = Path.Combine(folder, moment + ".png");
-        var result = ProgramRunner.Run("xvfb-run", new[]
+        var result = WindowRun.Run(new[]
         {
-            "-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramRunner.ProgramPath(), "--stage", moment, "--window", window, "--no-msaa",
+            "--stage", moment, "--window", window, "--no-msaa",
             "--seed", "3", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fixed-dt", "0.016666",
             "--screenshot", screenshot, "--data-dir", Path.Combine(folder, moment),
         }, timeoutSeconds: 300);
@@ -177,7 +174,7 @@ public class WindowTests(ITestOutputHelper output)
         try
         {
             // Mid-level: the title, the bar and the recipe across the top, the multiplier at the right.
-            var hud = Stage(folder, "hud", 420);
+            var (hud, end) = WindowRun.Together(() => Stage(folder, "hud", 420), () => Stage(folder, "level-end", 1330));
             Assert.Equal((360, 640), (hud.Width, hud.Height));
             ExpectMostly(hud, "the progress bar's fill", 70, 49, 80, 53, (r, g, b) => (r > 200 && g > 150 && b < 120) || (g > r + 40 && g > b + 40));
             ExpectMostly(hud, "the white badge of the recipe", 266, 38, 274, 42, (r, g, b) => r > 225 && g > 225 && b > 225);
@@ -188,7 +185,6 @@ public class WindowTests(ITestOutputHelper output)
 
             // The level end: the white card with its green ribbon and green claim button, over the dimmed level.
             // The staged player buys nothing before the level, so its first skin plays it: the card is up by 1300 frames.
-            var end = Stage(folder, "level-end", 1330);
             ExpectMostly(end, "the white card's margin", 38, 200, 50, 300, (r, g, b) => r > 225 && g > 225 && b > 225);
             ExpectMostly(end, "the green ribbon beside its title", 60, 132, 100, 142, (r, g, b) => g > r + 40 && g > b + 40);
             ExpectMostly(end, "the green claim button", 120, 410, 240, 418, (r, g, b) => g > r + 40 && g > b + 40);
@@ -228,7 +224,7 @@ public class WindowTests(ITestOutputHelper output)
         try
         {
             // The bot presses the skins button in the front end; the screen opens over the dimmed game.
-            var skins = Stage(folder, "skins", 120);
+            var (skins, missions) = WindowRun.Together(() => Stage(folder, "skins", 120), () => Stage(folder, "missions", 120));
             Assert.Equal((360, 640), (skins.Width, skins.Height));
             ExpectMostly(skins, "the blue tab of the open screen", 32, 84, 44, 90, (r, g, b) => b > r + 100 && b > 170);
             ExpectMostly(skins, "the white card", 25, 200, 31, 400, (r, g, b) => r > 235 && g > 235 && b > 240);
@@ -238,7 +234,6 @@ public class WindowTests(ITestOutputHelper output)
             ExpectMostly(skins, "the orange coins-for-a-video button", 305, 528, 318, 536, (r, g, b) => r > 220 && g > 130 && b < 110);
 
             // The missions screen with its first mission done: the purple ribbon, the difficulty tags and the green claim.
-            var missions = Stage(folder, "missions", 120);
             ExpectMostly(missions, "the purple ribbon", 120, 70, 140, 76, (r, g, b) => b > g + 100 && r > g + 20);
             ExpectMostly(missions, "the green easy tag", 45, 150, 60, 156, (r, g, b) => g > r + 60 && g > b + 60);
             ExpectMostly(missions, "the orange medium tag", 45, 245, 60, 251, (r, g, b) => r > g + 40 && g > b + 60);

@@ -59,6 +59,9 @@ sealed partial class XPointer : IDisposable
         _ = XFlush(display);
     }
 
+    /// <summary>Waits until the server has handled everything sent so far.</summary>
+    public void Sync() => _ = XSync(display, 0);
+
     public void Dispose()
     {
         if (display == IntPtr.Zero) return;
@@ -89,6 +92,9 @@ sealed partial class XPointer : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSync(IntPtr display, int discard);
 
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);

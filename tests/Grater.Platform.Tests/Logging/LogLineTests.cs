@@ -59,15 +59,19 @@ public sealed class LogLineTests : IDisposable
     [Fact]
     public void A_kept_line_written_to_a_file_allocates_nothing_once_warm()
     {
-        var sink = new FileLogSink(Path.Combine(folder, "game.log"));
-        using var world = new World(new WorldOptions { Logger = new Logger(sink) });
-        world.MakeCurrent();
-        var name = "Tomato";
-        for (int i = 0; i < 3; i++) Log.Info($"Last Grated object: {name} {i}");
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Log.Info($"Last Grated object: {name} {i}");
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        sink.Dispose();
-        Assert.Equal(0, allocated);
+        int run = 0;
+        SteadyAllocations.AssertNone("Kept lines written to a file", () =>
+        {
+            var sink = new FileLogSink(Path.Combine(folder, $"game-{run++}.log"));
+            using var world = new World(new WorldOptions { Logger = new Logger(sink) });
+            world.MakeCurrent();
+            var name = "Tomato";
+            for (int i = 0; i < 3; i++) Log.Info($"Last Grated object: {name} {i}");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) Log.Info($"Last Grated object: {name} {i}");
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            sink.Dispose();
+            return allocated;
+        });
     }
 }

@@ -95,42 +95,45 @@ public class ImpactTests
     [Fact]
     public void Frames_full_of_new_contacts_allocate_nothing()
     {
-        using var t = new TestWorld();
-        // A grater running down a row of solid foods and tile volumes, with cubes bouncing on a counter.
-        Box("counter", new Vector3(5, -0.5f, 0), new Vector3(4, 1, 4));
-        var cubes = new List<Rigidbody>();
-        for (int i = 0; i < 6; i++)
+        SteadyAllocations.AssertNone("240 frames full of new contacts", () =>
         {
-            var cube = Box("cube", new Vector3(4 + 0.4f * i, 1, 0), new Vector3(0.2f, 0.2f, 0.2f));
-            var body = Body(cube.SceneObject, mode: CollisionDetectionMode.Continuous);
-            body.Bounciness = 1f;
-            cubes.Add(body);
-            cube.SceneObject.AddComponent(new ContactCounter());
-        }
-        for (int i = 0; i < 400; i++)
-        {
-            Box("food", new Vector3(0, 0, i * 0.5f), new Vector3(0.3f, 0.3f, 0.2f));
-            Box("volume", new Vector3(0, 0, i * 0.5f), new Vector3(2, 2, 0.5f), trigger: true);
-        }
-        var grater = Box("grater", new Vector3(0, 0, -1), new Vector3(0.5f, 0.5f, 0.5f));
-        Body(grater.SceneObject, kinematic: true);
-        var graterLog = grater.SceneObject.AddComponent(new ContactCounter());
+            using var t = new TestWorld();
+            // A grater running down a row of solid foods and tile volumes, with cubes bouncing on a counter.
+            Box("counter", new Vector3(5, -0.5f, 0), new Vector3(4, 1, 4));
+            var cubes = new List<Rigidbody>();
+            for (int i = 0; i < 6; i++)
+            {
+                var cube = Box("cube", new Vector3(4 + 0.4f * i, 1, 0), new Vector3(0.2f, 0.2f, 0.2f));
+                var body = Body(cube.SceneObject, mode: CollisionDetectionMode.Continuous);
+                body.Bounciness = 1f;
+                cubes.Add(body);
+                cube.SceneObject.AddComponent(new ContactCounter());
+            }
+            for (int i = 0; i < 400; i++)
+            {
+                Box("food", new Vector3(0, 0, i * 0.5f), new Vector3(0.3f, 0.3f, 0.2f));
+                Box("volume", new Vector3(0, 0, i * 0.5f), new Vector3(2, 2, 0.5f), trigger: true);
+            }
+            var grater = Box("grater", new Vector3(0, 0, -1), new Vector3(0.5f, 0.5f, 0.5f));
+            Body(grater.SceneObject, kinematic: true);
+            var graterLog = grater.SceneObject.AddComponent(new ContactCounter());
 
-        void Frame()
-        {
-            grater.Transform.Position += new Vector3(0, 0, 6f * PhysicsFixture.Frame);
-            foreach (var cube in cubes)
-                if (cube.IsSleeping || cube.Transform.Position.Y < 0.2f && cube.Velocity.Y <= 0f) cube.Velocity = new Vector3(0, -4, 0);
-            t.Step();
-        }
-        for (int i = 0; i < 60; i++) Frame();
-        int before = graterLog.Count;
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 240; i++) Frame();
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            void Frame()
+            {
+                grater.Transform.Position += new Vector3(0, 0, 6f * PhysicsFixture.Frame);
+                foreach (var cube in cubes)
+                    if (cube.IsSleeping || cube.Transform.Position.Y < 0.2f && cube.Velocity.Y <= 0f) cube.Velocity = new Vector3(0, -4, 0);
+                t.Step();
+            }
+            for (int i = 0; i < 60; i++) Frame();
+            int before = graterLog.Count;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 240; i++) Frame();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
-        Assert.True(graterLog.Count - before > 60, $"only {graterLog.Count - before} contacts began");
-        Assert.Equal(0, allocated);
+            Assert.True(graterLog.Count - before > 60, $"only {graterLog.Count - before} contacts began");
+            return allocated;
+        });
     }
 
     /// <summary>Counts contacts and reads what each collision says, keeping nothing.</summary>

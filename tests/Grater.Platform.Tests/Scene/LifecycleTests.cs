@@ -207,27 +207,30 @@ public class LifecycleTests
     [Fact]
     public void Disabling_and_destroying_behaviours_allocates_nothing()
     {
-        using var t = new TestWorld();
-        var objects = new List<SceneObject>();
-        for (int i = 0; i < 40; i++)
+        SteadyAllocations.AssertNone("Disabling and destroying behaviours", () =>
         {
-            var obj = new SceneObject("t" + i);
-            obj.AddComponent<Ticker>();
-            objects.Add(obj);
-        }
-        t.Step(3);
-        objects[0].GetComponent<Ticker>()!.Enabled = false;
-        SceneObject.Destroy(objects[1]);
-        t.Step();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 2; i < 20; i++)
-        {
-            objects[i].GetComponent<Ticker>()!.Enabled = false;
-            SceneObject.Destroy(objects[i + 20]);
+            using var t = new TestWorld();
+            var objects = new List<SceneObject>();
+            for (int i = 0; i < 40; i++)
+            {
+                var obj = new SceneObject("t" + i);
+                obj.AddComponent<Ticker>();
+                objects.Add(obj);
+            }
+            t.Step(3);
+            objects[0].GetComponent<Ticker>()!.Enabled = false;
+            SceneObject.Destroy(objects[1]);
             t.Step();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 2; i < 20; i++)
+            {
+                objects[i].GetComponent<Ticker>()!.Enabled = false;
+                SceneObject.Destroy(objects[i + 20]);
+                t.Step();
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
     }
 
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>

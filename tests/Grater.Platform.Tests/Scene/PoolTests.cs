@@ -108,17 +108,20 @@ public class PoolTests
     [Fact]
     public void Reusing_an_instance_allocates_nothing()
     {
-        using var t = new TestWorld();
-        var template = Template(quiet: true);
-        var effect = SceneObject.CreateTemplate("effect");
-        effect.AddComponent(new ParticleSystemRenderer { SharedMaterials = [new Material("dust", Color.White)] });
-        effect.AddComponent(new ParticleSystem { Looping = false, RateOverTime = 0f, Bursts = [new ParticleBurst(0f, 12)], StartLifetime = 0.2f });
-        var container = new SceneObject("container");
-        for (int warm = 0; warm < 3; warm++) Cycle(t, template, effect, container);
+        SteadyAllocations.AssertNone("Reusing pooled instances", () =>
+        {
+            using var t = new TestWorld();
+            var template = Template(quiet: true);
+            var effect = SceneObject.CreateTemplate("effect");
+            effect.AddComponent(new ParticleSystemRenderer { SharedMaterials = [new Material("dust", Color.White)] });
+            effect.AddComponent(new ParticleSystem { Looping = false, RateOverTime = 0f, Bursts = [new ParticleBurst(0f, 12)], StartLifetime = 0.2f });
+            var container = new SceneObject("container");
+            for (int warm = 0; warm < 3; warm++) Cycle(t, template, effect, container);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) Cycle(t, template, effect, container);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++) Cycle(t, template, effect, container);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
     }
 
     static void Cycle(TestWorld t, SceneObject template, SceneObject effect, SceneObject container)

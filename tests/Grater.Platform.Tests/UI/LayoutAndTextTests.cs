@@ -87,23 +87,26 @@ public class LayoutAndTextTests
     [Fact]
     public void A_label_refreshed_with_the_same_value_keeps_its_string_and_mesh()
     {
-        using var ui = new UIFixture(1080, 1920);
-        var obj = new SceneObject("Score", ui.Canvas().Transform, rectTransform: true);
-        var label = obj.AddComponent<Label>();
-        label.SetText("x{0}", 3);
-        ui.Draw();
-        var text = label.Text;
-        int built = label.RebuildCount;
+        SteadyAllocations.AssertNone("Refreshing a label with the same value", () =>
+        {
+            using var ui = new UIFixture(1080, 1920);
+            var obj = new SceneObject("Score", ui.Canvas().Transform, rectTransform: true);
+            var label = obj.AddComponent<Label>();
+            label.SetText("x{0}", 3);
+            ui.Draw();
+            var text = label.Text;
+            int built = label.RebuildCount;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) label.SetText("x{0}", 3);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        ui.Draw();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) label.SetText("x{0}", 3);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            ui.Draw();
 
-        Assert.Equal(0, allocated);
-        Assert.Same(text, label.Text);
-        Assert.Equal(built, label.RebuildCount);
-        label.SetText("x{0}", 4);
-        Assert.Equal("x4", label.Text);
+            Assert.Same(text, label.Text);
+            Assert.Equal(built, label.RebuildCount);
+            label.SetText("x{0}", 4);
+            Assert.Equal("x4", label.Text);
+            return allocated;
+        });
     }
 }

@@ -205,27 +205,30 @@ public class FrameworkPiecesTests
     [Fact]
     public void A_raise_survives_listeners_that_leave_during_it_and_allocates_nothing()
     {
-        using var world = NewWorld(out var log);
-        var e = new GameEvent();
-        var heard = new List<string>();
-        var listeners = new GameEventListener[3];
-        for (int i = 0; i < listeners.Length; i++)
-            listeners[i] = new SceneObject("ear " + i).AddComponent(new GameEventListener { e = e });
-        listeners[0].Action = _ => { heard.Add("0"); e.UnregisterListener(listeners[0]); e.UnregisterListener(listeners[1]); };
-        listeners[1].Action = _ => heard.Add("1");
-        listeners[2].Action = _ => heard.Add("2");
-        var payload = new Dictionary<string, object?>();
+        SteadyAllocations.AssertNone("Raising an event to steady listeners", () =>
+        {
+            using var world = NewWorld(out var log);
+            var e = new GameEvent();
+            var heard = new List<string>();
+            var listeners = new GameEventListener[3];
+            for (int i = 0; i < listeners.Length; i++)
+                listeners[i] = new SceneObject("ear " + i).AddComponent(new GameEventListener { e = e });
+            listeners[0].Action = _ => { heard.Add("0"); e.UnregisterListener(listeners[0]); e.UnregisterListener(listeners[1]); };
+            listeners[1].Action = _ => heard.Add("1");
+            listeners[2].Action = _ => heard.Add("2");
+            var payload = new Dictionary<string, object?>();
 
-        e.Raise(payload);
-        Assert.Equal(new[] { "0", "2" }, heard);
-        Assert.Empty(log.Errors);
+            e.Raise(payload);
+            Assert.Equal(new[] { "0", "2" }, heard);
+            Assert.Empty(log.Errors);
 
-        heard.Capacity = 64;
-        listeners[2].Action = _ => { };
-        e.Raise(payload);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) e.Raise(payload);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            heard.Capacity = 64;
+            listeners[2].Action = _ => { };
+            e.Raise(payload);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) e.Raise(payload);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
     }
 
     [Fact]

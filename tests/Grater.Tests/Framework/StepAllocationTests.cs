@@ -43,26 +43,29 @@ public class StepAllocationTests
     [Fact]
     public void A_steady_frame_of_behaviours_reading_tuning_routines_and_looping_tweens_allocates_nothing()
     {
-        using var world = new World(new WorldOptions { Logger = new Logger() });
-        var tuning = new PlayerDataObject { gameDataId = new GameDataId("player"), initialSpeed = 90f };
-        var root = new SceneObject("load");
-        for (int i = 0; i < 1000; i++) root.AddChild("spinner").AddComponent(new Spinner { Tuning = tuning });
-        for (int i = 0; i < 100; i++) root.AddChild("runner").AddComponent<Runner>().Begin(waitSeconds: i % 2 == 1);
-        var pulses = new List<Pulse>();
-        for (int i = 0; i < 50; i++)
+        SteadyAllocations.AssertNone("A steady frame of behaviours, routines and tweens", () =>
         {
-            var pulse = root.AddChild("pulse").AddComponent<Pulse>();
-            pulse.Begin(0.25f + i * 0.01f);
-            pulses.Add(pulse);
-        }
-        for (int i = 0; i < 120; i++) world.Step(1f / 60f);
+            using var world = new World(new WorldOptions { Logger = new Logger() });
+            var tuning = new PlayerDataObject { gameDataId = new GameDataId("player"), initialSpeed = 90f };
+            var root = new SceneObject("load");
+            for (int i = 0; i < 1000; i++) root.AddChild("spinner").AddComponent(new Spinner { Tuning = tuning });
+            for (int i = 0; i < 100; i++) root.AddChild("runner").AddComponent<Runner>().Begin(waitSeconds: i % 2 == 1);
+            var pulses = new List<Pulse>();
+            for (int i = 0; i < 50; i++)
+            {
+                var pulse = root.AddChild("pulse").AddComponent<Pulse>();
+                pulse.Begin(0.25f + i * 0.01f);
+                pulses.Add(pulse);
+            }
+            for (int i = 0; i < 120; i++) world.Step(1f / 60f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++) world.Step(1f / 60f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 300; i++) world.Step(1f / 60f);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(0, allocated);
-        Assert.InRange(pulses[0].Value, 0f, 1f);
-        Assert.True(root.GetComponentInChildren<Spinner>()!.Angle > 0f);
+            Assert.InRange(pulses[0].Value, 0f, 1f);
+            Assert.True(root.GetComponentInChildren<Spinner>()!.Angle > 0f);
+            return allocated;
+        });
     }
 }

@@ -275,7 +275,14 @@ public sealed class ConsentFlowTests : IDisposable
     [Theory]
     [InlineData(State.Inactive)]
     [InlineData(State.Change)]
-    public void A_steady_frame_of_the_flow_allocates_nothing(State state)
+    public void A_steady_frame_of_the_flow_allocates_nothing(State state) =>
+        SteadyAllocations.AssertNone($"120 frames of the flow in {state}", () =>
+        {
+            using var fresh = new ConsentFlowTests();
+            return fresh.BytesOfSteadyFrames(state);
+        });
+
+    long BytesOfSteadyFrames(State state)
     {
         Open();
         Authoring.Screens.Rating.RatingScreen.Create();
@@ -283,6 +290,6 @@ public sealed class ConsentFlowTests : IDisposable
         Seconds(1f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -193,7 +193,14 @@ public sealed class ScreenKitTests : IDisposable
     }
 
     [Fact]
-    public void Pieces_in_motion_allocate_nothing_once_started()
+    public void Pieces_in_motion_allocate_nothing_once_started() =>
+        SteadyAllocations.AssertNone("Pieces of the kit in motion", () =>
+        {
+            using var fresh = new ScreenKitTests();
+            return fresh.BytesOfPiecesInMotion();
+        });
+
+    long BytesOfPiecesInMotion()
     {
         var coins = UiKit.CoinPill(canvas.Transform, new Vector2(0f, 800f), 100);
         UiKit.CoinBurst(canvas.Transform, Vector2.Zero, coins, 12, null, 5);
@@ -214,7 +221,7 @@ public sealed class ScreenKitTests : IDisposable
             ring.Show(4.6f - i * 0.01f, 10f);
             world.Step(Frame);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]
