@@ -4,18 +4,24 @@ namespace Grater.UI.Kit;
 
 /// <summary>
 /// A prize's big moment over its screen: <see cref="Show"/> pops the prize's picture and name in
-/// (its pieces' <see cref="PopIn"/>s and bursts play as it is shown), holds it, then shrinks and fades
-/// it away. It never takes a click, so the screen below goes on working while it shows.
+/// (its pieces' <see cref="PopIn"/>s and bursts play as it is shown), holds it, then shrinks it away
+/// as its dim fades. It never takes a click, so the screen below goes on working while it shows.
 /// </summary>
 public sealed class PrizeReveal : Behaviour
 {
     public Image? icon;
     public Label? title;
-    public CanvasGroup? group;
+    /// <summary>The dim behind the prize: it fades as the prize shrinks away.</summary>
+    public Image? dim;
+
+    /// <summary>What shrinks as the reveal fades (the prize and its words, not the dim behind them); the reveal itself when none.</summary>
+    public Transform? content;
     public float Hold = 2.2f;
     public float FadeSeconds = 0.35f;
 
     [NotCopied] float elapsed;
+    [NotCopied] Color dimColour;
+    [NotCopied] bool dimRead;
 
     /// <summary>Whether the reveal is up (from its pop until it has faded).</summary>
     public bool Showing => SceneObject.ActiveSelf;
@@ -25,8 +31,13 @@ public sealed class PrizeReveal : Behaviour
         if (icon != null && picture != null) icon.Sprite = picture;
         if (title != null) title.Text = name;
         elapsed = 0f;
-        Transform.LocalScale = Vector3.One;
-        if (group != null) group.Alpha = 1f;
+        (content ?? Transform).LocalScale = Vector3.One;
+        if (dim != null)
+        {
+            if (!dimRead) dimColour = dim.Color;
+            dimRead = true;
+            dim.Color = dimColour;
+        }
         SceneObject.SetActive(false);
         SceneObject.SetActive(true);
     }
@@ -41,8 +52,7 @@ public sealed class PrizeReveal : Behaviour
             SceneObject.SetActive(false);
             return;
         }
-        float s = 1f - 0.25f * KitMotion.QuadIn(t);
-        Transform.LocalScale = KitMotion.Uniform(s);
-        if (group != null) group.Alpha = 1f - t;
+        (content ?? Transform).LocalScale = KitMotion.Uniform(1f - KitMotion.BackIn(t));
+        if (dim != null && dimRead) dim.Color = new Color(dimColour.R, dimColour.G, dimColour.B, dimColour.A * (1f - t));
     }
 }
