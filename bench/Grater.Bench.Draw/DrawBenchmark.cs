@@ -37,6 +37,7 @@ static class DrawBenchmark
         bool showcase = Array.IndexOf(args, "--showcase") >= 0;
         bool tally = Array.IndexOf(args, "--tally") >= 0;
         string? screenshot = Option(args, "--screenshot");
+        int hold = int.TryParse(Option(args, "--hold"), out int frames) ? frames : 0;
         var (width, height) = Option(args, "--window") is { } size && DesktopCommandLine.TryParseWindowSize(size, out var w, out var h)
             ? (w, h) : (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
 
@@ -59,7 +60,7 @@ static class DrawBenchmark
             Raylib.SetTargetFPS(0);
             string label = $"{(msaa ? "MSAA 4x" : "no MSAA")}, {width}x{height}";
             if (showcase) MeasureShowcase(runtime, canvases!, label, screenshot);
-            else MeasureLevel(runtime, label, screenshot, tally);
+            else MeasureLevel(runtime, label, screenshot, tally, hold);
         }
         finally
         {
@@ -74,7 +75,7 @@ static class DrawBenchmark
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
-    static void MeasureLevel(DesktopRuntime runtime, string label, string? screenshot, bool tally)
+    static void MeasureLevel(DesktopRuntime runtime, string label, string? screenshot, bool tally, int hold)
     {
         var world = runtime.World;
         runtime.Session.StartGame();
@@ -102,6 +103,13 @@ static class DrawBenchmark
         var breakdown = scene.Tally;
         scene.Tally = null;
 
+        if (hold > 0)
+        {
+            // Time for a profiler to attach to this process and sample the still frame alone.
+            Console.Error.WriteLine($"Holding the still frame for {hold} frames");
+            for (int i = 0; i < hold; i++) Still();
+            Console.Error.WriteLine("Held");
+        }
         var (empty, level) = Alternate(EmptyFrame, Still);
         Console.WriteLine($"{label}: mid-level frame (level {game.PlayerLevel}, {game.NumSlicesGrated} slices grated) " +
             $"{counts.Draws} mesh draws, {counts.Triangles:N0} triangles");
@@ -165,8 +173,8 @@ static class DrawBenchmark
     static (Timing First, Timing Second) Alternate(Action first, Action second)
     {
         for (int i = 0; i < FramesPerBlock; i++) first();
-        var a = new double[Blocks];
-        var b = new double[Blocks];
+        var a = new Sample[Blocks];
+        var b = new Sample[Blocks];
         for (int block = 0; block < Blocks; block++)
         {
             a[block] = Block(first);
@@ -175,22 +183,32 @@ static class DrawBenchmark
         return (Timing.Of(a), Timing.Of(b));
     }
 
-    static double Block(Action frame)
+    static Sample Block(Action frame)
     {
+        double thread = CpuClock.ThreadMilliseconds(), process = CpuClock.ProcessMilliseconds();
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < FramesPerBlock; i++) frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / FramesPerBlock;
+        double wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return new Sample(wall / FramesPerBlock, (CpuClock.ThreadMilliseconds() - thread) / FramesPerBlock,
+            (CpuClock.ProcessMilliseconds() - process) / FramesPerBlock);
     }
+
+    /// <summary>One block's milliseconds per frame: on the clock, of the drawing thread's processor time, and of the whole process's.</summary>
+    internal readonly record struct Sample(double Wall, double Thread, double Process);
 
     static void Report(string name, Timing timing, Timing? against)
     {
         string ratio = against is { } empty ? $"x{timing.Min / empty.Min:0.00} / x{timing.Median / empty.Median:0.00}" : "";
         Console.WriteLine($"  {name,-18} {timing.Min,7:0.000} / {timing.Median,7:0.000} ms (min / median of {Blocks})  {ratio}");
+        Console.WriteLine($"  {"",-18} processor time (median): {timing.Thread:0.000} ms on the drawing thread, {timing.Process:0.000} ms in all threads");
     }
 
     /// <summary>A line the ratio benchmark reads: name, minimum and median milliseconds, and the empty frame's.</summary>
-    static void Result(string name, Timing timing, Timing empty) =>
+    static void Result(string name, Timing timing, Timing empty)
+    {
         Console.WriteLine($"result {name} {timing.Min:0.0000} {timing.Median:0.0000} {empty.Min:0.0000} {empty.Median:0.0000}");
+        Console.WriteLine($"result {name}-cpu {timing.Thread:0.0000} {timing.Process:0.0000} {empty.Thread:0.0000} {empty.Process:0.0000}");
+    }
 
     static void PrintTally(Dictionary<Grater.Platform.Mesh, (int Draws, int Triangles)> tally)
     {
@@ -206,13 +224,15 @@ static class DrawBenchmark
             Console.WriteLine($"    {triangles,7:N0} {triangles * 100.0 / total,5:0.0}%  {draws,4} draws  {name}");
     }
 
-    internal readonly record struct Timing(double Min, double Median)
+    /// <summary>The minimum and median wall time of the blocks, and the median processor times.</summary>
+    internal readonly record struct Timing(double Min, double Median, double Thread, double Process)
     {
-        public static Timing Of(double[] blocks)
+        public static Timing Of(Sample[] blocks)
         {
-            var sorted = (double[])blocks.Clone();
-            Array.Sort(sorted);
-            return new Timing(sorted[0], sorted[sorted.Length / 2]);
+            var wall = blocks.Select(b => b.Wall).Order().ToArray();
+            var thread = blocks.Select(b => b.Thread).Order().ToArray();
+            var process = blocks.Select(b => b.Process).Order().ToArray();
+            return new Timing(wall[0], wall[wall.Length / 2], thread[thread.Length / 2], process[process.Length / 2]);
         }
     }
 }

@@ -18,7 +18,8 @@ public static class Program
     {
         Console.WriteLine("usage: dotnet run -c Release --project bench/Grater.Bench.Draw -- [ratios | ads | ui | psnr A.png B.png [DIFF.png] | options]");
         Console.WriteLine("  (no command)  a mid-level frame against an empty frame of the same window (needs a display); options:");
-        Console.WriteLine("                --showcase, --no-msaa, --window WxH, --screenshot FILE, --tally");
+        Console.WriteLine("                --showcase, --no-msaa, --window WxH, --screenshot FILE, --tally,");
+        Console.WriteLine("                --hold N (draw the still frame N more times before measuring, to attach a profiler)");
         Console.WriteLine("  ratios        every cost as a ratio in one run: frames against the empty frame (MSAA on and off),");
         Console.WriteLine("                the level benchmark, the first frame after launch");
         Console.WriteLine("  ads           the bytes a drawn frame allocates while each house ad shows");

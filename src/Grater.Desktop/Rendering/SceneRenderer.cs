@@ -5,11 +5,17 @@ using Raylib_cs;
 namespace Grater.Desktop.Rendering;
 
 /// <summary>
-/// Draws what one camera sees: its background (a sky gradient from the background colour down
-/// to the fog colour at the horizon, or a flat colour), the lit meshes (opaque first, then
-/// see-through ones), and the particles. Uses the Platform camera's own matrices, so the desktop
-/// and the headless screen-to-world conversions agree exactly.
+/// Draws what one camera sees: the opaque meshes, its background (a sky gradient from the
+/// background colour down to the fog colour at the horizon, or a flat colour) behind them, then
+/// the see-through meshes and the particles. Uses the Platform camera's own matrices, so the
+/// desktop and the headless screen-to-world conversions agree exactly.
 /// </summary>
+/// <remarks>
+/// The order spares the renderer pixels: the background goes in at the far plane after the opaque
+/// meshes, so it fills only what they left uncovered instead of the whole view first, and opaque
+/// meshes write their colour without blending. (Sorting the opaque meshes nearest first saved
+/// too little to be worth the risk of coplanar faces trading places.)
+/// </remarks>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     readonly List<(MeshRenderer Renderer, Grater.Platform.Mesh Mesh)> transparent = new(32);
@@ -48,10 +54,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (w <= 0 || h <= 0) return;
         int screenHeight = area.WindowHeight;
 
-        ClearBackground(camera, x, y, w, h, screenHeight, area);
+        ClearDepth(camera, x, y, w, h);
 
         var registry = RenderRegistry.Current;
-        // The background went into the batch in screen coordinates: draw it before the viewport shrinks.
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         RlglMatrices.Begin3D(camera.WorldToCameraMatrix, camera.ProjectionMatrix);
@@ -63,6 +68,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var renderers = registry.Renderers;
         var culling = ViewCulling.For(camera);
         transparent.Clear();
+        Rlgl.DisableColorBlend();
+        shader.Begin();
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer renderer || renderer.Mesh == null || !camera.Draws(renderer)) continue;
@@ -70,18 +77,22 @@ public sealed unsafe class SceneRenderer : IDisposable
             var mesh = culling.MeshToDraw(renderer, model);
             if (mesh == null) continue;
             if (IsTransparent(renderer)) transparent.Add((renderer, mesh));
-            else DrawMesh(mesh, renderer.SharedMaterials, model);
+            else DrawPrepared(mesh, renderer.SharedMaterials, model);
         }
+        LitShader.End();
+        Rlgl.EnableColorBlend();
+        DrawBackground(camera, y, h, screenHeight, area);
         particles.DrawCubes(camera, registry.ParticleSystems, light?.Direction ?? RenderSettings.DefaultLightDirection, lightColor, RenderSettings.AmbientIntensity);
         if (transparent.Count > 0)
         {
-            Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
+            shader.Begin();
             for (int i = 0; i < transparent.Count; i++)
             {
                 var (renderer, mesh) = transparent[i];
-                DrawMesh(mesh, renderer.SharedMaterials, renderer.Transform.LocalToWorldMatrix);
+                DrawPrepared(mesh, renderer.SharedMaterials, renderer.Transform.LocalToWorldMatrix);
             }
+            LitShader.End();
             Rlgl.EnableDepthMask();
             transparent.Clear();
         }
@@ -97,22 +108,26 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws <paramref name="mesh"/> at <paramref name="model"/>, material i colouring sub-mesh i.</summary>
     internal void DrawMesh(Grater.Platform.Mesh mesh, Grater.Platform.Material[] materials, Matrix4x4 model)
     {
+        Shader.Begin();
+        DrawPrepared(mesh, materials, model);
+        LitShader.End();
+    }
+
+    /// <summary>Draws a mesh as <see cref="DrawMesh(Grater.Platform.Mesh, Grater.Platform.Material[], Matrix4x4)"/> does, inside <see cref="LitShader.Begin"/> and <see cref="LitShader.End"/>.</summary>
+    void DrawPrepared(Grater.Platform.Mesh mesh, Grater.Platform.Material[] materials, in Matrix4x4 model)
+    {
         var shader = Shader;
         var gpu = Meshes.Get(mesh);
         if (gpu == null) return;
         bool mirrored = model.GetDeterminant() < 0f;
-        if (mirrored)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableBackfaceCulling();
-        }
-        var transform = model.ToRaylib();
+        if (mirrored) Rlgl.DisableBackfaceCulling();
+        shader.SetModel(model);
         for (int part = 0; part < gpu.Parts.Length; part++)
         {
             if (gpu.Parts[part].TriangleCount == 0) continue;
             var material = materials.Length == 0 ? null : materials[Math.Min(part, materials.Length - 1)];
             shader.SetSurface(material?.SurfaceColor ?? Grater.Platform.Color.White, material?.EmissionColor ?? Grater.Platform.Color.Black, material?.Lit ?? true);
-            Raylib.DrawMesh(gpu.Parts[part], shader.Material, transform);
+            LitShader.Draw(gpu.Parts[part]);
             int triangles = gpu.Parts[part].TriangleCount;
             Counts.Draws++;
             Counts.Triangles += triangles;
@@ -133,27 +148,69 @@ public sealed unsafe class SceneRenderer : IDisposable
         return false;
     }
 
-    static void ClearBackground(Camera camera, int x, int y, int w, int h, int screenHeight, GameViewport area)
+    static void ClearDepth(Camera camera, int x, int y, int w, int h)
     {
         if (camera.ClearFlags == CameraClearMode.Nothing) return;
-        int top = screenHeight - (y + h);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
         GlNative.ClearDepth();
         Rlgl.DisableScissorTest();
-        if (camera.ClearFlags == CameraClearMode.Depth) return;
+    }
 
+    /// <summary>Just in front of the far plane, so anything the camera draws stands before it.</summary>
+    const float BackgroundDepth = 0.99999f;
+
+    /// <summary>
+    /// Fills what the opaque meshes left of the camera's view with its background, drawn at the far
+    /// plane with the depth test on, over the whole viewport in its own normalised coordinates.
+    /// </summary>
+    static void DrawBackground(Camera camera, int y, int h, int screenHeight, GameViewport area)
+    {
+        if (camera.ClearFlags is CameraClearMode.Nothing or CameraClearMode.Depth) return;
         var background = camera.BackgroundColor.ToRaylib();
-        if (camera.ClearFlags == CameraClearMode.SolidColor || !RenderSettings.Fog)
-        {
-            Raylib.DrawRectangle(x, top, w, h, background);
-            return;
-        }
         var fog = RenderSettings.FogColor.ToRaylib();
-        int horizon = Math.Clamp(area.Y + HorizonRow(camera, area.Height), top, top + h);
-        if (horizon > top) Raylib.DrawRectangleGradientV(x, top, w, horizon - top, background, fog);
-        if (horizon < top + h) Raylib.DrawRectangle(x, horizon, w, top + h - horizon, fog);
+        // The gradient runs from the top down to the horizon, the fog colour below it; a flat
+        // background is all "below" a horizon at the top.
+        float horizon = 1f;
+        if (camera.ClearFlags != CameraClearMode.SolidColor && RenderSettings.Fog)
+        {
+            int top = screenHeight - (y + h);
+            int row = Math.Clamp(area.Y + HorizonRow(camera, area.Height), top, top + h);
+            horizon = 1f - 2f * (row - top) / h;
+        }
+        else
+        {
+            fog = background;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.Begin(DrawMode.Quads);
+        if (horizon < 1f)
+        {
+            Corner(background, -1f, 1f);
+            Corner(fog, -1f, horizon);
+            Corner(fog, 1f, horizon);
+            Corner(background, 1f, 1f);
+        }
+        if (horizon > -1f)
+        {
+            Corner(fog, -1f, horizon);
+            Corner(fog, -1f, -1f);
+            Corner(fog, 1f, -1f);
+            Corner(fog, 1f, horizon);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(camera.ProjectionMatrix.ToRaylib());
+        Rlgl.SetMatrixModelView(camera.WorldToCameraMatrix.ToRaylib());
+    }
+
+    static void Corner(Raylib_cs.Color colour, float x, float y)
+    {
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, 255);
+        Rlgl.Vertex3f(x, y, BackgroundDepth);
     }
 
     /// <summary>The screen row (from the top) where level ground meets the sky, far ahead of the camera.</summary>
