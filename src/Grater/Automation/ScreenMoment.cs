@@ -59,4 +59,10 @@ public enum ScreenMoment
 
     /// <summary>The skins screen turned to the section whose skins come from prize boxes.</summary>
     SkinsFromBoxes,
+
+    /// <summary>A skin just won from a prize box (every box holds it), shown big over the boxes.</summary>
+    PrizeBoxesSkin,
+
+    /// <summary>The chest opened on a skin.</summary>
+    ChestSkin,
 }

@@ -40,6 +40,8 @@ public sealed record ScreenStage(string Patch, Action<IPreferencesStore> Prepare
         ["menu"] = ScreenMoment.Menu,
         ["skins-last"] = ScreenMoment.SkinsLastPage,
         ["skins-boxes"] = ScreenMoment.SkinsFromBoxes,
+        ["prize-boxes-skin"] = ScreenMoment.PrizeBoxesSkin,
+        ["chest-skin"] = ScreenMoment.ChestSkin,
     };
 
     static string Tuning(string more) =>
@@ -97,6 +99,10 @@ public sealed record ScreenStage(string Patch, Action<IPreferencesStore> Prepare
         ScreenMoment.PrizeBoxesOpened => new(Tuning(""), Progress(1, 3), false, ui => ui.prizeBoxesUI is { } boxes && boxes.Boxes.Count > 0 && boxes.continueButton.SceneObject.ActiveInHierarchy),
         ScreenMoment.Chest => new(Tuning(""", "probabilityOfChest": 100"""), Progress(1, 1), true, ui => ui.chestUI != null),
         ScreenMoment.ChestOpened => new(Tuning(""", "probabilityOfChest": 100"""), Progress(1, 1), true, ui => ui.chestUI is { Opened: true } chest && chest.claimButton.SceneObject.ActiveInHierarchy),
+        ScreenMoment.PrizeBoxesSkin => new(Tuning(""", "boxPrizes": [ { "Skin": true, "SkinSection": "skins-prizes", "Probability": 100 } ]"""), Progress(1, 3), false,
+            ui => ui.prizeBoxesUI is { } boxes && boxes.Boxes.Any(box => box.Skin != null && box.Revealed)),
+        ScreenMoment.ChestSkin => new(Tuning(""", "probabilityOfChest": 100, "chestPrizes": [ { "Skin": true, "SkinSection": "skins-prizes", "Probability": 100 } ]"""),
+            Progress(1, 1), true, ui => ui.chestUI is { Opened: true } chest && chest.claimButton.SceneObject.ActiveInHierarchy),
         _ => throw new ArgumentOutOfRangeException(nameof(moment), moment, "no such moment"),
     };
 

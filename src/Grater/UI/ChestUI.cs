@@ -19,6 +19,13 @@ public sealed class ChestUI : Behaviour
     public SceneObject skinContainer = null!;
     public Transform skinLocation = null!;
     public SceneObject coinRewardContainer = null!;
+
+    /// <summary>The won skin's name, shown under it once the chest is open.</summary>
+    public SceneObject? skinPrizeContainer;
+    public Label? skinName;
+
+    /// <summary>The line that asks what the chest holds; it goes once the chest opens.</summary>
+    public SceneObject? question;
     public Button watchVideoButton = null!;
     public Button continueButton = null!;
     public Button claimButton = null!;
@@ -54,6 +61,7 @@ public sealed class ChestUI : Behaviour
         continueButton.SceneObject.SetActive(true);
         skinContainer.SetActive(false);
         coinRewardContainer.SetActive(false);
+        skinPrizeContainer?.SetActive(false);
         claimButton.SceneObject.SetActive(false);
 
         var game = Singleton.Get<Game>();
@@ -62,6 +70,7 @@ public sealed class ChestUI : Behaviour
             var model = Instantiate(skin, skinLocation);
             SetLayer(model);
             if (skinVFX != null) Instantiate(skinVFX, skinVFXLocation);
+            if (skinName != null) skinName.Text = game.ChestPrizeSkin.Name;
         }
         else if (game?.ChestPrize is { } coins)
         {
@@ -119,13 +128,18 @@ public sealed class ChestUI : Behaviour
         Sound(EMainEvent.CHEST_OPEN);
         watchVideoButton.SceneObject.SetActive(false);
         continueButton.SceneObject.SetActive(false);
+        question?.SetActive(false);
         _ = new Future(this, timeToRevealContent, Reveal, false);
     }
 
     void Reveal()
     {
         bool skin = Singleton.Get<Game>()?.ChestPrize?.Skin == true;
-        if (skin) skinContainer.SetActive(true);
+        if (skin)
+        {
+            skinContainer.SetActive(true);
+            skinPrizeContainer?.SetActive(true);
+        }
         else
         {
             chestContainer.SetActive(true);

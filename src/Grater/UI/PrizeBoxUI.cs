@@ -71,6 +71,7 @@ public sealed class PrizeBoxUI : Behaviour
         coinPrizeContainer.SetActive(Skin == null);
         skinPrizeContainer.SetActive(Skin != null);
         Singleton.Get<Game>()?.OnPrizeBoxOpen(BoxPrize, Skin);
+        if (Skin != null) Singleton.Get<GameUI>()?.prizeBoxesUI?.OnSkinRevealed(Skin);
         Singleton.Get<AudioManager>()?.PlaySound(Skin != null ? EMainEvent.UNLOCK_ITEM : EMainEvent.PRIZE_BOX_OPEN);
     }
 

@@ -37,6 +37,9 @@ public sealed class PrizeBoxesUI : Behaviour
     [NotCopied] BoxPrize? bestReward;
     [NotCopied] SkinDataObject? skinReward;
     [NotCopied] readonly List<PrizeBoxUI> boxes = new();
+    /// <summary>The big moment of a skin won from a box, over the whole screen.</summary>
+    public Kit.PrizeReveal? skinReveal;
+
     [NotCopied] readonly List<TokenUI> tokens = new();
     [NotCopied] bool outOfTokens;
     [NotCopied] bool closing;
@@ -143,6 +146,13 @@ public sealed class PrizeBoxesUI : Behaviour
         foreach (var prize in game.GameData.BoxPrizes)
             if (!prize.Skin) return prize;
         return null;
+    }
+
+    /// <summary>A box has just shown <paramref name="skin"/>: it is shown big, with its name.</summary>
+    public void OnSkinRevealed(SkinDataObject skin)
+    {
+        if (closing || skinReveal == null) return;
+        skinReveal.Show(skin.skinIcon, skin.Name);
     }
 
     /// <summary>A token was spent on <paramref name="box"/>.</summary>

@@ -161,6 +161,30 @@ public sealed class PrizeScreenTests
         Assert.Empty(h.Errors);
     }
 
+    [Fact]
+    public void A_skin_won_from_a_box_is_shown_big_with_its_name_lets_the_boxes_be_opened_and_fades_by_itself()
+    {
+        using var h = new GameHarness(patch: Patch(), prepare: p => { p.SetInt("PlayerLevel", 1); p.SetInt("Tokens", 3); });
+        var screen = OpenPrizeBoxes(h);
+        var reveal = screen.skinReveal!;
+        Assert.False(reveal.Showing);
+        var skinBox = Assert.Single(screen.Boxes, b => b.Skin != null);
+
+        Open(h, skinBox);
+        Assert.True(h.RunUntil(() => reveal.Showing, 2f));
+        Assert.Equal(skinBox.Skin!.Name, reveal.title!.Text);
+        Assert.Same(skinBox.Skin.skinIcon, reveal.icon!.Sprite);
+
+        // The moment takes no clicks: the next box opens under it.
+        var next = screen.Boxes.First(b => !b.Open);
+        Open(h, next);
+        Assert.True(next.Open);
+        Assert.True(reveal.Showing);
+
+        Assert.True(h.RunUntil(() => !reveal.Showing, 4f));
+        Assert.Empty(h.Errors);
+    }
+
     static string ChestPatch => Patch(""", "probabilityOfChest": 100, "chestPrizes": [ { "DollarAmount": 150, "Probability": 100 } ]""");
 
     /// <summary>Wins a level that pays a chest and waits for the chest screen.</summary>

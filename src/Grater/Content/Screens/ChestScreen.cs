@@ -31,7 +31,7 @@ public static class ChestScreen
 
         var header = Place(root.Transform, "Header", Top, new Vector2(0f, -260f), new Vector2(920f, 260f));
         Ribbon(header.Transform, "YOU FOUND A CHEST!", UIPalette.Orange, 900f, new Vector2(0f, 40f));
-        Text(header.Transform, "What is inside?", BodySize + 6f, Color.White, new Vector2(0f, -90f), new Vector2(800f, 70f), shadow: true);
+        var question = Text(header.Transform, "What is inside?", HeadingSize + 4f, Color.White, new Vector2(0f, -104f), new Vector2(860f, 84f), shadow: true);
         var model = ChestModel.Build(root);
 
         var coins = Place(root.Transform, "Coin prize", new Vector2(0f, -370f), new Vector2(620f, 180f));
@@ -39,6 +39,14 @@ public static class ChestScreen
         Icon(coins.Transform, GameSprites.Coin, new Vector2(-170f, 0f), 140f);
         Text(coins.Transform, "+0", DisplaySize * 0.85f, UIPalette.Ink, new Vector2(55f, 2f), new Vector2(340f, 130f)).SceneObject.Name = "Amount";
         coins.AddComponent<Grater.UI.Kit.PopIn>();
+
+        // A skin's name where coins would be counted, under the skin turning over the chest.
+        var skinPrize = Place(root.Transform, "Skin prize", new Vector2(0f, -370f), new Vector2(700f, 200f));
+        skinPrize.AddComponent(new Image { Sprite = GameSprites.Panel, Type = ImageType.Sliced, RaycastTarget = false });
+        Text(skinPrize.Transform, "NEW SKIN!", BodySize, UIPalette.Orange, new Vector2(0f, 50f), new Vector2(600f, 56f));
+        var skinName = Text(skinPrize.Transform, "", TitleSize, UIPalette.Ink, new Vector2(0f, -22f), new Vector2(620f, 100f));
+        skinName.SceneObject.Name = "Skin name";
+        skinPrize.AddComponent<Grater.UI.Kit.PopIn>();
 
         var footer = Place(root.Transform, "Footer", Bottom, new Vector2(0f, 420f), new Vector2(900f, 360f));
         var open = PillButton(footer.Transform, "OPEN", KitColour.Orange, null, new Vector2(0f, 70f), 620f, KitSprites.PlayVideo, 170f);
@@ -54,6 +62,9 @@ public static class ChestScreen
             skinContainer = model.Skin,
             skinLocation = model.SkinLocation,
             coinRewardContainer = coins,
+            skinPrizeContainer = skinPrize,
+            skinName = skinName,
+            question = question.SceneObject,
             watchVideoButton = open,
             continueButton = skip,
             claimButton = claim,

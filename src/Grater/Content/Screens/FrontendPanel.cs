@@ -27,9 +27,9 @@ static class FrontendPanel
         title.SceneObject.Name = "Title";
         title.ShadowColor = new Color(0.55f, 0.22f, 0.08f, 0.6f);
         title.ShadowOffset = new Vector2(0f, -12f);
-        var tagline = Place(logo.Transform, "Tagline", new Vector2(0f, -150f), new Vector2(500f, 84f));
+        var tagline = Place(logo.Transform, "Tagline", new Vector2(0f, -160f), new Vector2(600f, 104f));
         tagline.AddComponent(new Image { Sprite = KitSprites.CounterCapsule, Type = ImageType.Sliced, RaycastTarget = false });
-        Text(tagline.Transform, "Grate it all!", BodySize, Color.White, new Vector2(0f, 2f), new Vector2(440f, 66f), shadow: true);
+        Text(tagline.Transform, "Grate it all!", HeadingSize, Color.White, new Vector2(0f, 2f), new Vector2(540f, 84f), shadow: true);
 
         var hint = Place(panel.Transform, "Hold to play", Bottom, new Vector2(0f, 500f), new Vector2(760f, 560f));
         var hand = Place(hint.Transform, "HandContainer", new Vector2(0f, 100f), new Vector2(300f, 300f));
@@ -37,7 +37,7 @@ static class FrontendPanel
         Place(hand.Transform, "InternalRing", Vector2.Zero, new Vector2(300f, 300f)).AddComponent(new Image { Sprite = GameSprites.Ring, RaycastTarget = false });
         Place(hand.Transform, "HandIcon", new Vector2(50f, -40f), new Vector2(230f, 230f)).AddComponent(new Image { Sprite = GameSprites.Hand, RaycastTarget = false });
         Text(hint.Transform, "Hold to grate!", TitleSize, Color.White, new Vector2(0f, -130f), new Vector2(760f, 110f), shadow: true).SceneObject.Name = "Hold";
-        Text(hint.Transform, "Tap to start", BodySize + 4f, Color.FromHex("#FFF1D6"), new Vector2(0f, -215f), new Vector2(600f, 70f), shadow: true).SceneObject.Name = "Tap";
+        Text(hint.Transform, "Tap to start", HeadingSize, Color.FromHex("#FFF1D6"), new Vector2(0f, -222f), new Vector2(640f, 84f), shadow: true).SceneObject.Name = "Tap";
         ui.holdToPlayContainer = hint;
     }
 }

@@ -41,8 +41,8 @@ static class LevelEndCard
         Text(scorePanel.Transform, "SCORE", CaptionSize + 8f, UIPalette.InkSoft, new Vector2(0f, 96f), new Vector2(400f, 56f));
         ui.levelEndScore = Text(scorePanel.Transform, "0", DisplaySize + 20f, UIPalette.Ink, new Vector2(0f, 14f), new Vector2(700f, 150f));
         ui.levelEndScore.SceneObject.Name = "Score";
-        Icon(scorePanel.Transform, KitSprites.Trophy, new Vector2(-120f, -86f), 56f, UIPalette.Gold);
-        ui.levelEndBestScore = Text(scorePanel.Transform, "Best 0", BodySize, UIPalette.InkSoft, new Vector2(70f, -86f), new Vector2(320f, 60f), TextAnchor.MiddleLeft);
+        Icon(scorePanel.Transform, KitSprites.Trophy, new Vector2(-140f, -88f), 68f, UIPalette.Gold);
+        ui.levelEndBestScore = Text(scorePanel.Transform, "Best 0", BodySize + 8f, UIPalette.InkSoft, new Vector2(100f, -88f), new Vector2(380f, 70f), TextAnchor.MiddleLeft);
         ui.levelEndBestScore.SceneObject.Name = "Best score";
 
         var tokens = Row(card, "Tokens", 560f, 120f);

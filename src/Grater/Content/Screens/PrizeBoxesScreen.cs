@@ -2,6 +2,7 @@ using Grater.Authoring.Screens.Kit;
 using Grater.Authoring.Sprites;
 using Grater.Platform.UI;
 using Grater.UI;
+using Grater.UI.Kit;
 using static Grater.Authoring.Screens.Kit.UiKit;
 
 namespace Grater.Authoring.Screens;
@@ -73,6 +74,7 @@ public static class PrizeBoxesScreen
         video.SceneObject.Name = "Watch video";
         var noThanks = PillButton(offer.Transform, "No thanks", KitColour.White, null, new Vector2(0f, -80f), 400f, height: 110f);
         noThanks.SceneObject.Name = "No thanks";
+        var reveal = BuildSkinReveal(root.Transform);
         var spacer = Place(root.Transform, "Notch spacer", Top, new Vector2(0f, -40f), new Vector2(1080f, 80f));
 
         root.AddComponent(new PrizeBoxesUI
@@ -95,7 +97,38 @@ public static class PrizeBoxesScreen
             noThanksButton = noThanks,
             iPhoneXSpacer = spacer,
             bestRewardPanel = panel,
+            skinReveal = reveal,
         });
         return root;
+    }
+
+    /// <summary>
+    /// A skin just won, shown big over the boxes: a dim, turning rays and a flash behind the skin's
+    /// picture, a ribbon and its name, and confetti; it lets every click through and fades by itself.
+    /// </summary>
+    static PrizeReveal BuildSkinReveal(Transform parent)
+    {
+        var reveal = Stretch(parent, "Skin reveal");
+        reveal.AddComponent(new CanvasGroup { BlocksRaycasts = false, Interactable = false });
+        var dim = Stretch(reveal.Transform, "Dim").AddComponent(new Image { Sprite = GameSprites.White, Color = new Color(0.1f, 0.04f, 0.22f, 0.82f), RaycastTarget = false });
+        var content = Stretch(reveal.Transform, "Content");
+        var stage = Place(content.Transform, "Stage", new Vector2(0f, 60f), new Vector2(1000f, 1000f));
+        stage.AddComponent(new PopIn { Seconds = 0.5f });
+        Sunburst(stage.Transform, Vector2.Zero, 1040f, new Color(1f, 0.84f, 0.36f, 0.85f), 24f);
+        var glow = Icon(stage.Transform, GameSprites.Circle, Vector2.Zero, 520f, new Color(1f, 0.95f, 0.7f, 0.55f));
+        glow.SceneObject.Name = "Glow";
+        var picture = Icon(stage.Transform, GameSprites.Circle, Vector2.Zero, 560f);
+        picture.SceneObject.Name = "Skin picture";
+        picture.SceneObject.AddComponent(new UIPulse { MaxScale = 1.05f });
+        var ribbon = Ribbon(content.Transform, "NEW SKIN!", UIPalette.Orange, 760f, new Vector2(0f, 560f));
+        ribbon.SceneObject.AddComponent(new PopIn { Delay = 0.15f });
+        var plate = Place(content.Transform, "Name plate", new Vector2(0f, -360f), new Vector2(640f, 130f));
+        plate.AddComponent(new Image { Sprite = KitSprites.CounterCapsule, Type = ImageType.Sliced, RaycastTarget = false });
+        plate.AddComponent(new PopIn { Delay = 0.3f });
+        var name = Text(plate.Transform, "", TitleSize, Color.White, new Vector2(0f, 2f), new Vector2(580f, 110f), shadow: true);
+        name.SceneObject.Name = "Skin name";
+        Confetti(reveal.Transform, new Vector2(0f, -100f), 70, 7);
+        reveal.SetActive(false);
+        return reveal.AddComponent(new PrizeReveal { icon = picture, title = name, dim = dim, content = content.Transform, Hold = 2.4f });
     }
 }
