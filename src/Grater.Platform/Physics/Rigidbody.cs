@@ -112,6 +112,44 @@ public sealed class Rigidbody : Behaviour
 
     internal override void OnNotLive() => physics?.Unregister(this);
 
+    /// <summary>
+    /// Room for every collider below the body and for a few contacts of each, so that taking them on
+    /// when it wakes, and tumbling against what it meets, makes nothing.
+    /// </summary>
+    internal override void OnPrepared()
+    {
+        var below = new List<Collider>();
+        SceneObject.GetComponentsInChildren(below, includeInactive: true);
+        colliders.EnsureCapacity(below.Count);
+        solverContacts.EnsureCapacity(4 * below.Count);
+    }
+
+    /// <summary>A pooled body starts afresh, as a new one does: out of the step, awake, at rest.</summary>
+    internal override void OnReused()
+    {
+        physics?.Unregister(this);
+        colliders.Clear();
+        solverContacts.Clear();
+        sensorCount = 0;
+        isSleeping = false;
+        sleepTimer = 0f;
+        pendingAcceleration = Vector3.Zero;
+        pendingOffset = Vector3.Zero;
+        pendingTurn = Quaternion.Identity;
+        turnPivot = Vector3.Zero;
+        moved = false;
+        solving = false;
+        standingStep = -10;
+        restAnchor = Vector3.Zero;
+        hasFatBounds = false;
+        writtenPosition = Vector3.Zero;
+        writtenRotation = default;
+        writtenVersion = -1;
+        kinematicVelocity = Vector3.Zero;
+        kinematicPosition = Vector3.Zero;
+        hasKinematicPose = false;
+    }
+
     // Run-time state of the physics step; an instance starts afresh.
     [NotCopied] internal PhysicsWorld? physics;
     [NotCopied] internal int bodyIndex = -1;

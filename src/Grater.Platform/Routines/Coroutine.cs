@@ -4,7 +4,8 @@ namespace Grater.Platform;
 
 /// <summary>
 /// The handle of a running routine. Each start makes a new handle, so stopping a routine that has
-/// already finished, or stopping it twice, is harmless. A stopped routine is disposed, so its
+/// already finished, or stopping it twice, is harmless; only a behaviour that restarts a routine of
+/// its own in the handle it kept (<see cref="Behaviour.StartCoroutine(System.Collections.IEnumerator, ref Coroutine?)"/>) reuses one. A stopped routine is disposed, so its
 /// <c>finally</c> and <c>using</c> blocks run; the nested routine it waits for is stopped first.
 /// </summary>
 public sealed class Coroutine
@@ -24,6 +25,12 @@ public sealed class Coroutine
 
     /// <summary>The routine's step is running: disposing it now would run its finally blocks mid-step.</summary>
     internal bool Stepping;
+
+    /// <summary>In one of the scheduler's waiting lists (a stopped routine stays there until its stage passes it).</summary>
+    internal bool Queued;
+
+    /// <summary>Ended and in no waiting list: the handle can carry a new routine of the same owner.</summary>
+    internal bool IsFree => Enumerator == null && !Queued && Child == null && !Stepping && !ReferenceEquals(this, Finished);
 
     public bool IsRunning => Enumerator != null;
 

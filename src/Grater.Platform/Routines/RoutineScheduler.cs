@@ -19,9 +19,24 @@ internal sealed class RoutineScheduler
 
     public int WaitingCount => frameWaiters.Count + endWaiters.Count;
 
-    public Coroutine Start(Behaviour owner, IEnumerator enumerator, Coroutine? parent = null)
+    public Coroutine Start(Behaviour owner, IEnumerator enumerator, Coroutine? parent = null, Coroutine? reuse = null)
     {
-        var routine = new Coroutine { Enumerator = enumerator, Owner = owner, Parent = parent };
+        Coroutine routine;
+        if (reuse != null && reuse.IsFree && (reuse.Owner == owner || reuse.Owner == null))
+        {
+            routine = reuse;
+            routine.Owner = owner;
+            routine.Enumerator = enumerator;
+            routine.Parent = parent;
+            routine.Wait = WaitKind.None;
+            routine.WakeTime = 0;
+            routine.YieldFrame = 0;
+            routine.Condition = null;
+        }
+        else
+        {
+            routine = new Coroutine { Enumerator = enumerator, Owner = owner, Parent = parent };
+        }
         owner.AddRoutine(routine);
         Advance(routine);
         return routine;
@@ -36,12 +51,17 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < frameRunning.Count; i++)
         {
             var routine = frameRunning[i];
-            if (routine.Enumerator == null) continue;
+            if (routine.Enumerator == null)
+            {
+                routine.Queued = false;
+                continue;
+            }
             if (routine.YieldFrame >= frame || !IsDue(routine, time))
             {
                 frameWaiters.Add(routine);
                 continue;
             }
+            routine.Queued = false;
             Advance(routine);
         }
         frameRunning.Clear();
@@ -54,6 +74,7 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < endRunning.Count; i++)
         {
             var routine = endRunning[i];
+            routine.Queued = false;
             if (routine.Enumerator != null) Advance(routine);
         }
         endRunning.Clear();
@@ -119,6 +140,8 @@ internal sealed class RoutineScheduler
     {
         routine.YieldFrame = world.Time.FrameCount;
         routine.Condition = null;
+        // Every case but a nested routine puts it in a waiting list.
+        routine.Queued = true;
         switch (instruction)
         {
             case null:
@@ -151,6 +174,7 @@ internal sealed class RoutineScheduler
                 break;
             case IEnumerator nested:
                 routine.Wait = WaitKind.Child;
+                routine.Queued = false;
                 var child = new Coroutine { Enumerator = nested, Owner = routine.Owner, Parent = routine };
                 routine.Child = child;
                 routine.Owner!.AddRoutine(child);

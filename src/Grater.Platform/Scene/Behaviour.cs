@@ -72,6 +72,20 @@ public abstract class Behaviour : Component
         return world.Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// As <see cref="StartCoroutine(System.Collections.IEnumerator)"/>, carried by <paramref name="handle"/>
+    /// when that is an earlier routine of this behaviour that has ended and waits nowhere (or a new
+    /// handle that has carried nothing yet), so that a
+    /// routine started again and again makes no new handle; <paramref name="handle"/> is then the new
+    /// routine's. Whoever keeps the handle keeps no other reference to the routine it carried before.
+    /// </summary>
+    public Coroutine StartCoroutine(System.Collections.IEnumerator routine, ref Coroutine? handle)
+    {
+        var world = SceneObject.World;
+        if (world == null || IsDestroyed || !enabled || !SceneObject.ActiveInHierarchy) return StartCoroutine(routine);
+        return handle = world.Routines.Start(this, routine, reuse: handle);
+    }
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine == null || routine.Owner != this) return;
@@ -92,6 +106,18 @@ public abstract class Behaviour : Component
             routine.Stop();
         }
     }
+
+    internal override void OnPrepared()
+    {
+        routines ??= new List<Coroutine>(4);
+        Prepare();
+    }
+
+    /// <summary>
+    /// Called once on a copy a pool makes ahead of need (between levels, say), before it ever wakes:
+    /// make here what the behaviour would otherwise make in the frame it first needs it.
+    /// </summary>
+    protected virtual void Prepare() { }
 
     internal void AddRoutine(Coroutine routine) => (routines ??= new List<Coroutine>(4)).Add(routine);
 

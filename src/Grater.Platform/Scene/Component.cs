@@ -64,5 +64,8 @@ public abstract class Component
     /// <summary>Called when a pool has brought the component's instance back to its template: run-time state starts afresh.</summary>
     internal virtual void OnReused() { }
 
+    /// <summary>Called on a copy made ahead of need for a pool, asleep: make now what a later frame would otherwise make.</summary>
+    internal virtual void OnPrepared() { }
+
     public override string ToString() => sceneObject == null ? GetType().Name : $"{sceneObject.Name} ({GetType().Name})";
 }

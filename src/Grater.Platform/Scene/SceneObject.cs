@@ -301,6 +301,17 @@ public sealed class SceneObject
     }
 
     /// <summary>
+    /// Makes copies of <paramref name="template"/> ahead of need (between levels, say) until
+    /// <paramref name="idleCount"/> wait in the current world's pool, so that spawning them later
+    /// copies nothing. Templates the pool does not reuse are left alone.
+    /// </summary>
+    public static void FillPool(SceneObject template, int idleCount)
+    {
+        var world = World.Current ?? throw new InvalidOperationException("Filling a pool needs a world");
+        world.Pool.Fill(template, idleCount);
+    }
+
+    /// <summary>
     /// Gives a spawned instance back to its pool (a part of one is hidden until its instance comes
     /// back); anything else is destroyed. Either way no later query finds it.
     /// </summary>

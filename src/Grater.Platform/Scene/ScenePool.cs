@@ -8,13 +8,13 @@ namespace Grater.Platform;
 /// the same as a fresh copy: its structure, poses, flags and copied fields are the template's
 /// again, whatever it gained at run time is gone, its old life ended with OnDisable and OnDestroy,
 /// and its behaviours wake with Awake and OnEnable. Templates with engine components that keep
-/// run-time state of their own (bodies, sounds, UI) are always copied afresh.
+/// run-time state of their own that is not reset on reuse (sounds, UI) are always copied afresh.
 /// </summary>
 internal sealed class ScenePool
 {
     static readonly HashSet<Type> ReusableEngineTypes =
     [
-        typeof(Transform), typeof(MeshRenderer), typeof(ParticleSystemRenderer), typeof(BoxCollider), typeof(ParticleSystem), typeof(Animator),
+        typeof(Transform), typeof(MeshRenderer), typeof(ParticleSystemRenderer), typeof(BoxCollider), typeof(ParticleSystem), typeof(Animator), typeof(Rigidbody),
     ];
 
     readonly World world;
@@ -42,6 +42,24 @@ internal sealed class ScenePool
             }
         }
         return SceneCloner.Clone(world, template, parent, false, pose, forPool: true);
+    }
+
+    /// <summary>
+    /// Copies the template until <paramref name="idleCount"/> instances wait for it, so that handing
+    /// them out later makes nothing. The copies are made asleep in the pool: no behaviour of theirs
+    /// wakes until one is handed out.
+    /// </summary>
+    public void Fill(SceneObject template, int idleCount)
+    {
+        if (!template.IsTemplate || template.IsDestroyed || world.IsBuilding || !IsReusable(template)) return;
+        while (IdleCount(template) < idleCount)
+        {
+            var copy = SceneCloner.Clone(world, template, Holder().Transform, false, null, forPool: true);
+            var record = copy.PoolPart!;
+            Park(record);
+            var components = record.Components;
+            for (int i = 0; i < components.Length; i++) components[i].OnPrepared();
+        }
     }
 
     /// <summary>

@@ -279,6 +279,7 @@ public sealed partial class Game : Singleton, IObserver<Game.State, Game.Event>
     {
         ShowCrossPromo();
         InitialiseLevel();
+        FillPoolsForLevel();
         if (PlayerLevel > gameData.NotificationsLevel) ScheduleNotifications();
         if (win) Singleton.Get<RatingPrompt>()?.Show();
     }

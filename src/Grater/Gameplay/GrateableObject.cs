@@ -1,4 +1,3 @@
-using System.Collections;
 using Grater.Framework;
 using Grater.Services;
 
@@ -16,6 +15,22 @@ public sealed class GrateableObject : BoardContent
 
     [ThreadStatic] static List<Grateable>? sliceScratch;
 
+    /// <summary>
+    /// The part behind a cut, which takes the slices after it: a food of its own, with the body it
+    /// falls with when it is lifted off, asleep. Laid from a pool, so that a cut makes nothing.
+    /// </summary>
+    public static readonly SceneObject SplitPart = MakeSplitPart();
+
+    static SceneObject MakeSplitPart()
+    {
+        var part = SceneObject.CreateTemplate("Split food");
+        part.AddComponent<GrateableObject>();
+        var body = part.AddComponent<Rigidbody>();
+        body.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        body.Enabled = false;
+        return part;
+    }
+
     public void RemoveSliceFromObject(Grateable slice)
     {
         var slices = sliceScratch ??= new List<Grateable>(16);
@@ -26,8 +41,9 @@ public sealed class GrateableObject : BoardContent
 
         if (i > 0 && i < count - 1)
         {
-            var right = new SceneObject(Name + "- right", Transform.Parent);
-            var rightObject = right.AddComponent<GrateableObject>();
+            var right = Spawn(SplitPart, Transform.Parent);
+            right.Name = Name + "- right";
+            var rightObject = right.GetComponent<GrateableObject>()!;
             rightObject.MainColour = MainColour;
             rightObject.OriginalObject = false;
             for (int k = i + 1; k < count; k++) slices[k].Transform.SetParent(right.Transform, worldPositionStays: true);
@@ -44,7 +60,7 @@ public sealed class GrateableObject : BoardContent
                 var collider = slices[k].GetComponent<Collider>();
                 if (collider != null) falling.Add(collider);
             }
-            StartCoroutine(RespondToPhysics(falling));
+            RespondToPhysics(falling);
         }
 
         if (JuicyObject && OriginalObject) Singleton.Get<AudioManager>()?.PlaySound(EMainEvent.SPLAT);
@@ -60,7 +76,7 @@ public sealed class GrateableObject : BoardContent
             var collider = Transform.GetChild(i).SceneObject.GetComponent<Collider>();
             if (collider != null) colliders.Add(collider);
         }
-        StartCoroutine(RespondToPhysics(colliders));
+        RespondToPhysics(colliders);
     }
 
     [ThreadStatic] static List<Collider>? fallingScratch;
@@ -76,21 +92,34 @@ public sealed class GrateableObject : BoardContent
         return list;
     }
 
-    IEnumerator RespondToPhysics(List<Collider> colliders)
+    [NotCopied] FallAwayRoutine? fallRoutine;
+    [NotCopied] Coroutine? fallHandle;
+
+    protected override void Prepare()
     {
-        foreach (var collider in colliders)
-        {
-            if (!collider.IsAlive()) continue;
-            var first = collider.SceneObject.GetComponent<Collider>();
-            if (first != null) first.IsTrigger = false;
-        }
-        colliders.Clear();
-        yield return WaitForEndOfFrame.Instance;
+        fallRoutine ??= new FallAwayRoutine(this);
+        fallHandle ??= new Coroutine();
+    }
+
+    void RespondToPhysics(List<Collider> colliders)
+    {
+        // A fall that is still waiting for its frame's end keeps its routine: this one gets its own.
+        var routine = fallHandle is { IsRunning: true } ? new FallAwayRoutine(this) : fallRoutine ??= new FallAwayRoutine(this);
+        StartCoroutine(routine.Begin(colliders), ref fallHandle);
+    }
+
+    /// <summary>The food moves under physics: the body it carries asleep wakes, or one is added.</summary>
+    internal void WakeBody()
+    {
         var body = SceneObject.GetComponent<Rigidbody>();
         if (body == null)
         {
             body = SceneObject.AddComponent<Rigidbody>();
             body.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        }
+        else if (!body.Enabled)
+        {
+            body.Enabled = true;
         }
         else
         {

@@ -48,6 +48,42 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_kept_handle_carries_a_routine_again_only_once_the_last_one_it_carried_is_over()
+    {
+        using var t = new TestWorld();
+        var host = new SceneObject("h").AddComponent<Host>();
+        var log = new List<string>();
+        Coroutine? handle = new Coroutine();
+        var fresh = handle;
+        host.StartCoroutine(Record(log, "a", WaitForEndOfFrame.Instance), ref handle);
+        Assert.Same(fresh, handle);
+        var first = handle;
+
+        // Still waiting for the frame's end: the next start gets a handle of its own and both run.
+        host.StartCoroutine(Record(log, "b", WaitForEndOfFrame.Instance), ref handle);
+        Assert.NotSame(first, handle);
+        // Stopped, but still in the list it waited in: not free either until that list is passed.
+        host.StopCoroutine(handle);
+        var stopped = handle;
+        host.StartCoroutine(Record(log, "c", new object?[] { null }), ref handle);
+        Assert.NotSame(stopped, handle);
+        t.Step(2);
+        Assert.Equal(new[] { "a:0@0", "b:0@0", "c:0@0", "c:1@1", "a:1@1" }, log);
+        Assert.False(first!.IsRunning);
+
+        // Over and passed: the same handle carries the next routine, which runs as a new one would.
+        log.Clear();
+        host.StartCoroutine(Record(log, "d", null, WaitForEndOfFrame.Instance), ref first);
+        Assert.True(first!.IsRunning);
+        t.Step(2);
+        Assert.Equal(new[] { "d:0@2", "d:1@3", "d:2@3" }, log);
+        var other = new SceneObject("o").AddComponent<Host>();
+        var kept = first;
+        other.StartCoroutine(Record(log, "e"), ref kept);
+        Assert.NotSame(first, kept); // another behaviour's handle is never taken over
+    }
+
+    [Fact]
     public void End_of_frame_waits_run_after_late_update_and_nested_routines_resume_their_parent()
     {
         using var t = new TestWorld();

@@ -147,14 +147,66 @@ public class PoolTests
         Assert.True(first.IsDestroyed);
         Assert.NotSame(first, SceneObject.Spawn(template));
 
-        var body = SceneObject.CreateTemplate("body");
-        body.AddComponent<Rigidbody>();
-        var made = SceneObject.Spawn(body);
+        var sound = SceneObject.CreateTemplate("sound");
+        sound.AddComponent<AudioSource>();
+        var made = SceneObject.Spawn(sound);
         SceneObject.Despawn(made);
         Assert.True(made.IsDestroyed);
 
         var plain = SceneObject.Instantiate(template);
         SceneObject.Despawn(plain);
         Assert.True(plain.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_pooled_body_comes_back_at_rest_and_falls_as_a_new_one_does()
+    {
+        using var t = new TestWorld();
+        var template = SceneObject.CreateTemplate("crate");
+        template.AddComponent(new BoxCollider { Size = Vector3.One });
+        template.AddComponent(new Rigidbody { Mass = 2f });
+        var first = SceneObject.Spawn(template, new Vector3(0f, 10f, 0f), Quaternion.Identity);
+        first.GetComponent<Rigidbody>()!.AngularVelocity = new Vector3(3f, 0f, 0f);
+        t.Step(30);
+        Assert.True(first.Transform.Position.Y < 9f);
+        SceneObject.Despawn(first);
+        t.Step();
+
+        var again = SceneObject.Spawn(template, new Vector3(0f, 10f, 0f), Quaternion.Identity);
+        var fresh = SceneObject.Instantiate(template, new Vector3(5f, 10f, 0f), Quaternion.Identity);
+        Assert.Same(first, again);
+        var body = again.GetComponent<Rigidbody>()!;
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.Equal(Vector3.Zero, body.AngularVelocity);
+        Assert.Equal(2f, body.Mass);
+        t.Step(20);
+        Assert.Equal(fresh.Transform.Position.Y, again.Transform.Position.Y, 5);
+        Assert.Equal(fresh.Transform.Rotation, again.Transform.Rotation);
+    }
+
+    [Fact]
+    public void A_filled_pool_hands_out_copies_that_slept_until_then_without_copying_again()
+    {
+        SteadyAllocations.AssertNone("Handing out filled copies", () =>
+        {
+            using var t = new TestWorld();
+            var template = Template("filled", quiet: true);
+            // The world's own lists grow with the first instance that wakes; that is no copy.
+            SceneObject.Despawn(SceneObject.Spawn(Template("other", quiet: true)));
+            t.Step();
+            SceneObject.FillPool(template, 3);
+            SceneObject.FillPool(template, 2); // already enough waiting
+            Assert.Equal(3, t.World.Pool.IdleCount(template));
+            t.Step();
+
+            var spawned = new SceneObject[3];
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < spawned.Length; i++) spawned[i] = SceneObject.Spawn(template);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            t.Step();
+            Assert.Equal(0, t.World.Pool.IdleCount(template));
+            Assert.All(spawned, s => Assert.Equal(1, s.GetComponent<Spots>()!.Wakes)); // woken once, when handed out
+            return bytes;
+        });
     }
 }

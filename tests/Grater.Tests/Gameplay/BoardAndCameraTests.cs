@@ -16,12 +16,16 @@ public sealed class BoardAndCameraTests
     {
         using var h = new GameHarness();
         var template = FoodBuilder.Build(new FoodDesign("Carrot", FoodShape.Rod, "#F28C28") { Slices = 6 });
-        var carrot = SceneObject.Instantiate(template, new Vector3(0f, 0f, 20f), Quaternion.Identity);
+        var carrot = SceneObject.Spawn(template, new Vector3(0f, 0f, 20f), Quaternion.Identity);
         var food = carrot.GetComponent<GrateableObject>()!;
         var slices = carrot.GetComponentsInChildren<Grateable>();
         Assert.Equal(6, slices.Count);
+        SceneObject.FillPool(GrateableObject.SplitPart, 1); // as it is between levels
 
+        long before = GC.GetAllocatedBytesForCurrentThread();
         slices[2].Grate();
+        long cut = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(cut <= 1024, $"the cut made {cut} bytes"); // the right part comes from its pool
         h.Run(0.05f);
         Assert.False(slices[2].IsAlive());
         var right = h.World.SceneRoots.Single(r => r.Name == carrot.Name + "- right").GetComponent<GrateableObject>()!;
@@ -31,7 +35,8 @@ public sealed class BoardAndCameraTests
         Assert.All(right.GetComponentsInChildren<BoxCollider>(), c => Assert.True(c.IsTrigger));
         Assert.Equal(new[] { slices[0], slices[1] }, food.GetComponentsInChildren<Grateable>());
         Assert.All(food.GetComponentsInChildren<BoxCollider>(), c => Assert.False(c.IsTrigger));
-        Assert.NotNull(carrot.GetComponent<Rigidbody>());
+        Assert.True(carrot.GetComponent<Rigidbody>()!.Enabled);
+        Assert.False(right.GetComponent<Rigidbody>()!.Enabled);
         Assert.False(food.OriginalObject);
 
         // Grating the last slice of the right part hands the rest to physics and makes no new part.
@@ -39,7 +44,7 @@ public sealed class BoardAndCameraTests
         slices[5].Grate();
         h.Run(0.05f);
         Assert.Equal(roots, h.World.SceneRoots.Count);
-        Assert.NotNull(right.SceneObject.GetComponent<Rigidbody>());
+        Assert.True(right.SceneObject.GetComponent<Rigidbody>()!.Enabled);
     }
 
     [Fact]

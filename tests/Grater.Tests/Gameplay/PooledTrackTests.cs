@@ -33,7 +33,7 @@ public sealed class PooledTrackTests
             {
                 foods++;
                 Assert.True(food.OriginalObject, food.Name);
-                Assert.Null(food.GetComponent<Rigidbody>());
+                Assert.False(food.GetComponent<Rigidbody>() is { Enabled: true }, food.Name); // asleep again until it falls
                 var slices = food.GetComponentsInChildren<Grateable>();
                 Assert.True(slices.Count > 0, food.Name);
                 Assert.Equal(food.Transform.ChildCount, slices.Count + CountChildrenWithout<Grateable>(food.SceneObject));

@@ -46,6 +46,10 @@ public static class FoodBuilder
             Parts.Collider(slice, new Vector3(width, height, thickness), new Vector3(0f, bottom + height * 0.5f, 0f), trigger: true);
             slice.AddComponent<Grateable>();
         }
+        // Asleep until the food is lifted off or cut and falls away: waking it then makes nothing.
+        var body = food.AddComponent<Rigidbody>();
+        body.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        body.Enabled = false;
         design.Decorate?.Invoke(food);
         return food;
     }

@@ -69,6 +69,8 @@ public sealed class GraterFeel : Behaviour
 
     protected override void LateUpdate()
     {
+        // Gathered as soon as the skin changes (between levels), not at the first flash of a level.
+        if (SkinChanged()) CollectMaterials();
         EasePose();
         WatchState();
         Shine();
@@ -231,10 +233,9 @@ public sealed class GraterFeel : Behaviour
     /// <summary>The skin's own materials, gathered again when the skin has changed.</summary>
     void CollectMaterials()
     {
-        var last = mount.ChildCount > 0 ? mount.GetChild(mount.ChildCount - 1) : null;
-        if (ReferenceEquals(last, litSignature) && mount.ChildCount == litChildCount && lit.Count > 0) return;
+        if (!SkinChanged() && lit.Count > 0) return;
         if (emissionDirty) RestoreEmission();
-        litSignature = last;
+        litSignature = LastSkinPart();
         litChildCount = mount.ChildCount;
         lit.Clear();
         authoredEmission.Clear();
@@ -245,6 +246,10 @@ public sealed class GraterFeel : Behaviour
                 authoredEmission.Add(material.TryGetColor(Material.EmissionColorProperty, out var e) ? e : Color.Black);
             }
     }
+
+    Transform? LastSkinPart() => mount.ChildCount > 0 ? mount.GetChild(mount.ChildCount - 1) : null;
+
+    bool SkinChanged() => !ReferenceEquals(LastSkinPart(), litSignature) || mount.ChildCount != litChildCount;
 
     static CameraLens? Lens => Camera.Main?.GetComponent<CameraLens>();
 }
