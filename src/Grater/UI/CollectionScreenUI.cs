@@ -21,6 +21,32 @@ public abstract class CollectionScreenUI : OverlayScreenUI
     [NotCopied] bool couldUnlock;
     [NotCopied] int markedSection = -1;
 
+    /// <summary>Closes the screen once; the game hears of it first where it keeps count of what was seen.</summary>
+    public void CloseScreen()
+    {
+        if (!IsOpen) return;
+        OnClosing();
+        Dismiss();
+    }
+
+    /// <summary>Runs as the screen starts closing, before its closing motion.</summary>
+    protected virtual void OnClosing() { }
+
+    /// <summary>The close button plays the button sound and closes the screen.</summary>
+    protected void WireCloseButton(Button closeButton) =>
+        closeButton.OnClick.AddListener(() =>
+        {
+            PlayButtonSound();
+            CloseScreen();
+        });
+
+    /// <summary>Adds one section's page to the container and returns where its entry cards go.</summary>
+    protected static Transform AddPage(SceneObject sectionTemplate, Transform sectionsContainer)
+    {
+        var page = Instantiate(sectionTemplate, sectionsContainer);
+        return page.Transform.ChildCount > 0 ? page.Transform.GetChild(0) : page.Transform;
+    }
+
     /// <summary>The unlock button shows the sprite of what is possible now and can be pressed exactly then; it swells when it becomes possible.</summary>
     protected void ShowUnlockLook(Button unlockButton, bool can, Sprite? canUnlockSprite, Sprite? cannotUnlockSprite)
     {

@@ -53,11 +53,7 @@ public sealed class IngredientsUI : CollectionScreenUI
 
     protected override void Start()
     {
-        closeButton.OnClick.AddListener(() =>
-        {
-            PlayButtonSound();
-            CloseScreen();
-        });
+        WireCloseButton(closeButton);
         scrollSnap.OnPageChanged.AddListener(OnSectionChanged);
         unlockButton.OnClick.AddListener(Unlock);
         WireArrows(scrollSnap);
@@ -66,8 +62,7 @@ public sealed class IngredientsUI : CollectionScreenUI
         {
             foreach (var section in game.GameData.IngredientSections)
             {
-                var page = Instantiate(sectionTemplate, sectionsContainer);
-                var entries = page.Transform.ChildCount > 0 ? page.Transform.GetChild(0) : page.Transform;
+                var entries = AddPage(sectionTemplate, sectionsContainer);
                 foreach (var ingredient in section.Ingredients)
                     Instantiate(ingredientTemplate, entries).GetComponent<IngredientEntryUI>()!.Ingredient = ingredient;
             }
@@ -164,10 +159,5 @@ public sealed class IngredientsUI : CollectionScreenUI
         return count;
     }
 
-    public void CloseScreen()
-    {
-        if (!IsOpen) return;
-        CurrentGame?.OnIngredientsScreenClosed();
-        Dismiss();
-    }
+    protected override void OnClosing() => CurrentGame?.OnIngredientsScreenClosed();
 }

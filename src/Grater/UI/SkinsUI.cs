@@ -47,11 +47,7 @@ public sealed class SkinsUI : CollectionScreenUI
 
     protected override void Start()
     {
-        closeButton.OnClick.AddListener(() =>
-        {
-            PlayButtonSound();
-            CloseScreen();
-        });
+        WireCloseButton(closeButton);
         scrollSnap.OnPageChanged.AddListener(OnSectionChanged);
         unlockButton.OnClick.AddListener(UnlockSkin);
         WireArrows(scrollSnap);
@@ -60,8 +56,7 @@ public sealed class SkinsUI : CollectionScreenUI
         {
             foreach (var section in game.GameData.SkinSections)
             {
-                var page = Instantiate(sectionTemplate, sectionsContainer);
-                var entries = page.Transform.ChildCount > 0 ? page.Transform.GetChild(0) : page.Transform;
+                var entries = AddPage(sectionTemplate, sectionsContainer);
                 foreach (var skin in section.Skins)
                     Instantiate(skinTemplate, entries).GetComponent<SkinEntryUI>()!.Skin = skin;
             }
@@ -154,10 +149,5 @@ public sealed class SkinsUI : CollectionScreenUI
         }
     }
 
-    public void CloseScreen()
-    {
-        if (!IsOpen) return;
-        CurrentGame?.OnSkinsScreenClosed();
-        Dismiss();
-    }
+    protected override void OnClosing() => CurrentGame?.OnSkinsScreenClosed();
 }

@@ -28,14 +28,9 @@ public sealed class ThemesUI : CollectionScreenUI
             unlockCost.SetText("{0}", game.GameData.ThemeUnlockCost);
             SetActive(buttonsContainer, !game.AllThemesUnlocked());
         }
-        closeButton.OnClick.AddListener(() =>
-        {
-            PlayButtonSound();
-            CloseScreen();
-        });
+        WireCloseButton(closeButton);
         unlockButton.OnClick.AddListener(UnlockTheme);
-        var page = Instantiate(sectionTemplate, sectionsContainer);
-        var entries = page.Transform.ChildCount > 0 ? page.Transform.GetChild(0) : page.Transform;
+        var entries = AddPage(sectionTemplate, sectionsContainer);
         if (game != null)
             foreach (var theme in game.GameData.Themes)
                 Instantiate(themeTemplate, entries).GetComponent<ThemeEntryUI>()!.Theme = theme;
@@ -67,9 +62,4 @@ public sealed class ThemesUI : CollectionScreenUI
         }
     }
 
-    public void CloseScreen()
-    {
-        if (!IsOpen) return;
-        Dismiss();
-    }
 }
