@@ -65,20 +65,30 @@ internal static class CopyPlan
         plan(blank, target, context);
     }
 
-    static Action<object, object, CloneContext> CompileReset(Type type)
+    /// <summary>
+    /// Starts a compiled plan over two objects of <paramref name="type"/>: the first and second
+    /// arguments, cast once into locals, and the clone context as the third argument.
+    /// </summary>
+    static (DynamicMethod Method, ILGenerator Il, LocalBuilder First, LocalBuilder Target) BeginPlan(string name, Type type)
     {
-        var copied = new HashSet<FieldInfo>(FieldsOf(type));
-        var method = new DynamicMethod("Reset" + type.Name, typeof(void),
+        var method = new DynamicMethod(name + type.Name, typeof(void),
             [typeof(object), typeof(object), typeof(CloneContext)], typeof(CopyPlan).Module, skipVisibility: true);
         var il = method.GetILGenerator();
-        var blank = il.DeclareLocal(type);
+        var first = il.DeclareLocal(type);
         var target = il.DeclareLocal(type);
         il.Emit(OpCodes.Ldarg_0);
         il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, blank);
+        il.Emit(OpCodes.Stloc, first);
         il.Emit(OpCodes.Ldarg_1);
         il.Emit(OpCodes.Castclass, type);
         il.Emit(OpCodes.Stloc, target);
+        return (method, il, first, target);
+    }
+
+    static Action<object, object, CloneContext> CompileReset(Type type)
+    {
+        var copied = new HashSet<FieldInfo>(FieldsOf(type));
+        var (method, il, blank, target) = BeginPlan("Reset", type);
         foreach (var field in AllFieldsOf(type, stopAtEngineBases: true))
         {
             if (copied.Contains(field)) continue;
@@ -149,17 +159,7 @@ internal static class CopyPlan
     static Action<object, object, CloneContext> Compile(Type type, FieldInfo[] fields, bool restore)
     {
         var copied = new HashSet<FieldInfo>(FieldsOf(type));
-        var method = new DynamicMethod("Copy" + type.Name, typeof(void),
-            [typeof(object), typeof(object), typeof(CloneContext)], typeof(CopyPlan).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        var source = il.DeclareLocal(type);
-        var target = il.DeclareLocal(type);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, source);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, target);
+        var (method, il, source, target) = BeginPlan("Copy", type);
         foreach (var field in fields)
         {
             il.Emit(OpCodes.Ldloc, target);
